@@ -1,0 +1,124 @@
+namespace TwinClimb.Platform;
+
+/// <summary>
+/// Runs an animation state machine for its object: parameters set by code pick the state by the
+/// controller's transitions, and the state's clip drives the sprite on the object (or the first
+/// one below it). The runtime advances it once per frame, after the frame updates.
+/// </summary>
+public sealed class Animator : Component
+{
+    public AnimationController? controller;
+
+    private int[] values = [];
+    private StateBehaviour[][] behaviours = [];
+    private int current = -1;
+    private float stateTime;
+    private Sprite? sprite;
+
+    public string CurrentStateName => Ready ? controller!.States[current].Name : "";
+
+    /// <summary>The length in seconds of the current state's clip (0 without a clip).</summary>
+    public float CurrentStateLength => Ready ? controller!.States[current].Clip?.Length ?? 0f : 0f;
+
+    private bool Ready => controller is not null && current >= 0;
+
+    public void SetInteger(string name, int value) => Set(name, value);
+
+    public int GetInteger(string name) => Get(name);
+
+    public void SetBool(string name, bool value) => Set(name, value ? 1 : 0);
+
+    public bool GetBool(string name) => Get(name) != 0;
+
+    protected internal override void OnCreated() => EnsureInitialised();
+
+    private void EnsureInitialised()
+    {
+        if (controller is null || values.Length == controller.Parameters.Count && behaviours.Length > 0) return;
+        values = controller.Parameters.Select(p => p.Default).ToArray();
+        behaviours = controller.States
+            .Select(s => s.Behaviours.Select(t => (StateBehaviour)Activator.CreateInstance(t)!).ToArray())
+            .ToArray();
+    }
+
+    private void Set(string name, int value)
+    {
+        EnsureInitialised();
+        int i = controller?.ParameterIndex(name) ?? -1;
+        if (i >= 0) values[i] = value;
+    }
+
+    private int Get(string name)
+    {
+        EnsureInitialised();
+        int i = controller?.ParameterIndex(name) ?? -1;
+        return i >= 0 ? values[i] : 0;
+    }
+
+    /// <summary>One frame of the state machine: take a transition if one holds, then run the state.</summary>
+    internal void Advance(float deltaTime)
+    {
+        if (controller is null) return;
+        EnsureInitialised();
+        if (current < 0)
+        {
+            Enter(controller.DefaultState);
+        }
+
+        int next = NextState();
+        if (next >= 0) Switch(next);
+
+        stateTime += deltaTime;
+        var info = Info();
+        foreach (var b in behaviours[current]) b.OnStateUpdate(this, info);
+        foreach (var b in behaviours[current]) b.OnStateMove(this, info);
+        foreach (var b in behaviours[current]) b.OnStateIK(this, info);
+        ShowFrame();
+    }
+
+    private int NextState()
+    {
+        foreach (var t in controller!.Transitions)
+        {
+            int to = controller.IndexOf(t.To);
+            bool fromHere = t.From is null ? to != current : controller.IndexOf(t.From) == current;
+            if (fromHere && AllHold(t)) return to;
+        }
+        return -1;
+    }
+
+    private bool AllHold(AnimationTransition t)
+    {
+        foreach (var c in t.Conditions)
+        {
+            int i = controller!.ParameterIndex(c.Parameter);
+            if (i < 0 || !c.Holds(values[i])) return false;
+        }
+        return true;
+    }
+
+    private void Switch(int next)
+    {
+        var info = Info();
+        foreach (var b in behaviours[current]) b.OnStateExit(this, info);
+        Enter(next);
+    }
+
+    private void Enter(int state)
+    {
+        current = state;
+        stateTime = 0f;
+        var info = Info();
+        foreach (var b in behaviours[current]) b.OnStateEnter(this, info);
+        ShowFrame();
+    }
+
+    private AnimationStateInfo Info() => new(CurrentStateName, CurrentStateLength, stateTime);
+
+    private void ShowFrame()
+    {
+        sprite ??= Owner.GetComponentInChildren<Sprite>();
+        var frame = controller!.States[current].Clip?.FrameAt(stateTime);
+        if (sprite is not null && frame is not null) sprite.image = frame;
+    }
+}

@@ -1,0 +1,23 @@
+namespace TwinClimb.Platform;
+
+/// <summary>The keys the game gives a meaning to.</summary>
+public enum GameKey
+{
+    A,
+    D,
+    S,
+    W,
+    Left,
+    Right,
+    Up,
+    Down,
+    Space,
+    Enter,
+    Escape,
+}
+
+public interface IKeyboard
+{
+    /// <summary>True on the frame the key went down.</summary>
+    bool WasPressed(GameKey key);
+}

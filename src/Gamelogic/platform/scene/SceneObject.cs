@@ -1,0 +1,194 @@
+using System.Numerics;
+
+namespace TwinClimb.Platform;
+
+/// <summary>
+/// One object of a scene: a name, a tag, a layer, a place in the world and the components that
+/// give it behaviour. Positions are world positions; a child keeps its offset from its parent
+/// when the parent moves (scale and rotation are not inherited).
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = [];
+    private readonly List<SceneObject> children = [];
+    private Vector3 localPosition;
+    private bool activeSelf = true;
+
+    internal SceneObject(IScene scene, string name)
+    {
+        Scene = scene;
+        Name = name;
+    }
+
+    public IScene Scene { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "";
+
+    /// <summary>The physics layer, 0 to 31.</summary>
+    public int Layer { get; set; }
+
+    public SceneObject? Parent { get; private set; }
+
+    public IReadOnlyList<SceneObject> Children => children;
+
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Set when the object has been removed from its scene.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>True when the object and all its parents are active.</summary>
+    public bool IsActive => activeSelf && (Parent is null || Parent.IsActive) && !IsDestroyed;
+
+    /// <summary>An inactive object is not drawn and gets no callbacks; neither do its children.</summary>
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active) return;
+        activeSelf = active;
+        Notify(SceneChange.Activation);
+    }
+
+    public Vector3 Position
+    {
+        get => Parent is null ? localPosition : Parent.Position + localPosition;
+        set
+        {
+            localPosition = Parent is null ? value : value - Parent.Position;
+            Notify(SceneChange.Moved);
+        }
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Notify(SceneChange.Moved);
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            Notify(SceneChange.Resized);
+        }
+    }
+
+    private Vector3 localScale = Vector3.One;
+
+    /// <summary>Rotation about the vertical axis in degrees, kept in [0, 360).</summary>
+    public float RotationY { get; private set; }
+
+    /// <summary>
+    /// True when the object has been turned half-way round the vertical axis (an odd number of
+    /// 180 degree turns) by itself or a parent: it is then drawn mirrored.
+    /// </summary>
+    public bool IsMirrored
+    {
+        get
+        {
+            bool mirrored = MathF.Abs(RotationY - 180f) < 90f;
+            return Parent is not null && Parent.IsMirrored ? !mirrored : mirrored;
+        }
+    }
+
+    /// <summary>Turns the object about the vertical axis; 180 degrees mirrors it.</summary>
+    public void RotateY(float degrees)
+    {
+        float r = (RotationY + degrees) % 360f;
+        RotationY = r < 0 ? r + 360f : r;
+    }
+
+    /// <summary>Resets the rotation to the identity.</summary>
+    public void ResetRotation() => RotationY = 0f;
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t) return t;
+        }
+        return null;
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the components of type T, in order.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t) results.Add(t);
+        }
+    }
+
+    /// <summary>The first T on this object, else on its children depth first.</summary>
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The first T on this object, else on its parents, nearest first.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o is not null; o = o.Parent)
+        {
+            var found = o.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Adds a component. Only the scene runtime and scene loading call this.</summary>
+    internal void AddComponent(Component component)
+    {
+        component.Owner = this;
+        components.Add(component);
+    }
+
+    internal bool RemoveComponent(Component component) => components.Remove(component);
+
+    /// <summary>Makes this object a child of <paramref name="parent"/>, keeping its world position.</summary>
+    public void SetParent(SceneObject? parent)
+    {
+        var world = Position;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        Position = world;
+    }
+
+    internal Action<SceneObject, SceneChange>? Changed;
+
+    private void Notify(SceneChange change)
+    {
+        Changed?.Invoke(this, change);
+        if (change != SceneChange.Resized)
+        {
+            foreach (var child in children) child.Notify(change);
+        }
+    }
+
+    public override string ToString() => $"{Name} ({Tag})";
+}
+
+/// <summary>What changed on an object, for the runtime parts that mirror it (physics, drawing).</summary>
+internal enum SceneChange
+{
+    Moved,
+    Resized,
+    Activation,
+}

@@ -1,0 +1,8 @@
+namespace TwinClimb.Platform;
+
+public enum TextAlignment
+{
+    Centre,
+    Left,
+    Right,
+}
