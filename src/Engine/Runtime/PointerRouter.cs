@@ -1,0 +1,63 @@
+using System.Numerics;
+using TwinClimb.Platform;
+
+namespace TwinClimb.Engine.Runtime;
+
+/// <summary>
+/// Turns the pointer into "pressed on" and "released after being pressed on it" callbacks: a
+/// press goes to the topmost collider under the pointer, the release to the collider that took
+/// the press, wherever the pointer is then.
+/// </summary>
+internal sealed class PointerRouter
+{
+    private readonly List<Collider> candidates = [];
+    private Collider? pressed;
+
+    public void Dispatch(World world)
+    {
+        if (world.Pointer.TouchCount == 0) return;
+        var touch = world.Pointer.GetTouch(0);
+        if (touch.Phase == TouchPhase.Began)
+        {
+            pressed = TopmostAt(world, touch.Position);
+            if (pressed is not null) Deliver(world, pressed.Owner, press: true);
+        }
+        else if (touch.Phase == TouchPhase.Ended && pressed is not null)
+        {
+            var target = pressed;
+            pressed = null;
+            if (!target.Removed && target.Owner.IsActive) Deliver(world, target.Owner, press: false);
+        }
+    }
+
+    /// <summary>The collider under a screen point: nearest the camera first, then the latest created.</summary>
+    public Collider? TopmostAt(World world, Vector2 screenPoint)
+    {
+        var camera = world.MainCamera;
+        if (camera is null) return null;
+        var p3 = camera.ScreenToWorld(new Vector3(screenPoint, 0f));
+        var point = new Vector2(p3.X, p3.Y);
+
+        candidates.Clear();
+        world.FindComponents(candidates);
+        Collider? best = null;
+        foreach (var c in candidates)
+        {
+            if (!c.Started || !c.ContainsPoint(point)) continue;
+            var button = c.Owner.GetComponent<UiButton>();
+            if (button is not null && !button.interactable) continue;
+            if (best is null || c.Owner.Position.Z <= best.Owner.Position.Z) best = c;
+        }
+        return best;
+    }
+
+    private static void Deliver(World world, SceneObject target, bool press)
+    {
+        foreach (var c in target.Components)
+        {
+            if (!c.Started || c.Removed) continue;
+            if (press) world.Guard(c, static c => c.OnPressed(), "OnPressed");
+            else world.Guard(c, static c => c.OnReleased(), "OnReleased");
+        }
+    }
+}

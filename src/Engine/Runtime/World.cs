@@ -1,0 +1,304 @@
+using System.Numerics;
+using TwinClimb.Engine.Content;
+using TwinClimb.Engine.Physics;
+using TwinClimb.Platform;
+
+namespace TwinClimb.Engine.Runtime;
+
+/// <summary>
+/// The scene runtime: the live objects of the loaded scene and the frame loop that drives their
+/// components. One frame, in order (see <see cref="Update"/> and <see cref="EndFrame"/>):
+/// pointer callbacks, start-ups, fixed steps with physics and their callbacks, frame updates,
+/// timed routines, animators, late updates; the host draws; then deferred destruction and
+/// scene changes take effect.
+/// </summary>
+internal sealed partial class World : IScene, IPhysicsListener
+{
+    public const float PhysicsStep = 0.02f;
+
+    private readonly ContentLibrary content;
+    private readonly List<SceneObject> objects = [];
+    private readonly List<Component> components = [];
+    private readonly StartQueue starts = new();
+    private readonly RoutineRunner routines = new();
+    private readonly Destruction destruction = new();
+    private readonly PointerRouter pointerRouter = new();
+    private readonly HashSet<SceneObject> survivors = [];
+    private readonly List<Animator> animatorScratch = [];
+    private string? pendingScene;
+    private double accumulator;
+
+    public World(ContentLibrary content, WorldServices services)
+    {
+        this.content = content;
+        Pointer = services.Pointer;
+        Keyboard = services.Keyboard;
+        Audio = services.Audio;
+        Screen = services.Screen;
+        physics = new PhysicsWorld(this);
+    }
+
+    private readonly PhysicsWorld physics;
+
+    public string Name { get; private set; } = "";
+
+    public float DeltaTime { get; private set; }
+
+    public float FixedDeltaTime => PhysicsStep;
+
+    public double Time { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    public Camera? MainCamera { get; private set; }
+
+    public IPhysics Physics => physics;
+
+    public IPointer Pointer { get; }
+
+    public IKeyboard Keyboard { get; }
+
+    public IScreen Screen { get; }
+
+    public IAudio Audio { get; }
+
+    /// <summary>Every live object, in creation order (scene file order for a loaded scene).</summary>
+    public IReadOnlyList<SceneObject> Objects => objects;
+
+    /// <summary>When true, an exception in a component stops the frame (tests); otherwise it is logged.</summary>
+    public bool RethrowErrors { get; init; }
+
+    /// <summary>Exceptions thrown by components and logged so far.</summary>
+    public int ErrorCount { get; private set; }
+
+    /// <summary>Runs phases 1 to 4 of one frame of <paramref name="deltaTime"/> seconds.</summary>
+    public void Update(float deltaTime)
+    {
+        DeltaTime = deltaTime;
+        Time += deltaTime;
+        FrameCount++;
+
+        pointerRouter.Dispatch(this);
+        RunStarts();
+
+        accumulator += deltaTime;
+        // A hair of slack so that three frames of 1/150 s make exactly two steps of 0.02 s.
+        while (accumulator >= PhysicsStep - 1e-6)
+        {
+            accumulator -= PhysicsStep;
+            FixedStep();
+        }
+
+        ForEachStarted(static c => c.OnFrame(), "OnFrame");
+        routines.Run(this);
+        AdvanceAnimators();
+        ForEachStarted(static c => c.OnLateFrame(), "OnLateFrame");
+    }
+
+    /// <summary>Phase 6: deferred destruction, then a requested scene change.</summary>
+    public void EndFrame()
+    {
+        destruction.Apply(this);
+        if (pendingScene is not null)
+        {
+            string next = pendingScene;
+            pendingScene = null;
+            LoadSceneNow(next);
+        }
+    }
+
+    /// <summary>Replaces the scene's objects (all but the survivors) by those of the named scene.</summary>
+    public void LoadSceneNow(string name)
+    {
+        var definition = content.Scene(name);
+        foreach (var obj in objects.ToArray())
+        {
+            if (obj.Parent is null && !survivors.Contains(obj)) RemoveNow(obj);
+        }
+        Name = name;
+        MainCamera = null;
+        AddObjects(content.Build(definition, this));
+    }
+
+    public SceneObject Instantiate(ObjectTemplate template, Vector3 position)
+    {
+        var created = content.Instantiate(template, this, position);
+        AddObjects(created);
+        return created[0];
+    }
+
+    public void Destroy(SceneObject obj, float delay = 0f) => destruction.Schedule(obj, Time + Math.Max(0f, delay));
+
+    public void Destroy(Component component) => destruction.Schedule(component);
+
+    public void KeepAcrossLoads(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Parent is not null) root = root.Parent;
+        survivors.Add(root);
+    }
+
+    public void LoadScene(string name)
+    {
+        if (!content.SceneExists(name)) throw new ArgumentException($"There is no scene named \"{name}\".", nameof(name));
+        pendingScene = name;
+    }
+
+    public void FindByTag(string tag, List<SceneObject> results)
+    {
+        foreach (var obj in objects)
+        {
+            if (obj.IsActive && obj.Tag == tag) results.Add(obj);
+        }
+    }
+
+    public SceneObject? FindByName(string name)
+    {
+        foreach (var obj in objects)
+        {
+            if (obj.IsActive && obj.Name == name) return obj;
+        }
+        return null;
+    }
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.Removed && c.Owner.IsActive) return t;
+        }
+        return null;
+    }
+
+    public void FindComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && !c.Removed && c.Owner.IsActive) results.Add(t);
+        }
+    }
+
+    public Routine StartRoutine(Component owner, IEnumerator<Wait> routine) => routines.Start(this, owner, routine);
+
+    private void AddObjects(IReadOnlyList<SceneObject> created)
+    {
+        foreach (var obj in created)
+        {
+            objects.Add(obj);
+            foreach (var c in obj.Components)
+            {
+                components.Add(c);
+                if (MainCamera is null && c is Camera camera) MainCamera = camera;
+            }
+        }
+        foreach (var obj in created) physics.Add(obj);
+        foreach (var obj in created)
+        {
+            foreach (var c in obj.Components) Guard(c, static c => c.OnCreated(), "OnCreated");
+        }
+        foreach (var obj in created)
+        {
+            foreach (var c in obj.Components) starts.Enqueue(c);
+        }
+    }
+
+    private void RunStarts()
+    {
+        // Components created by a start-up start in the same pass, after those already queued.
+        while (starts.TryTakeBatch(out var batch))
+        {
+            foreach (var c in batch)
+            {
+                if (c.Removed || c.Owner.IsDestroyed) continue;
+                if (!c.Owner.IsActive)
+                {
+                    starts.Defer(c);
+                    continue;
+                }
+                c.Started = true;
+                Guard(c, static c => c.OnStart(), "OnStart");
+            }
+        }
+        starts.RequeueDeferred();
+    }
+
+    private void FixedStep()
+    {
+        ForEachStarted(static c => c.OnFixedStep(), "OnFixedStep");
+        physics.Step(PhysicsStep);
+        physics.DispatchEvents();
+    }
+
+    private void AdvanceAnimators()
+    {
+        animatorScratch.Clear();
+        foreach (var c in components)
+        {
+            if (c is Animator a && a.Started && !a.Removed && a.Owner.IsActive) animatorScratch.Add(a);
+        }
+        foreach (var a in animatorScratch) Guard(a, static c => ((Animator)c).Advance(c.Scene.DeltaTime), "animation");
+    }
+
+    /// <summary>Calls a hook on every started component of an active object, including those
+    /// created during the pass only from the next pass on.</summary>
+    private void ForEachStarted(Action<Component> hook, string what)
+    {
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Started && !c.Removed && c.Owner.IsActive) Guard(c, hook, what);
+        }
+    }
+
+    internal void Guard(Component c, Action<Component> hook, string what)
+    {
+        if (RethrowErrors)
+        {
+            hook(c);
+            return;
+        }
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            ReportError(c, e, what);
+        }
+    }
+
+    /// <summary>Logs an exception thrown by a component; the frame goes on with the next one.</summary>
+    internal void ReportError(Component c, Exception e, string what)
+    {
+        if (RethrowErrors) throw new InvalidOperationException($"{c.GetType().Name}.{what} failed", e);
+        ErrorCount++;
+        Device.Current.Log.Line($"error in {c.GetType().Name}.{what} on \"{c.Owner.Name}\": {e}");
+    }
+
+    /// <summary>Removes an object and its children from the scene at once.</summary>
+    internal void RemoveNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        foreach (var child in obj.Children.ToArray()) RemoveNow(child);
+        physics.Remove(obj);
+        obj.IsDestroyed = true;
+        foreach (var c in obj.Components)
+        {
+            c.Removed = true;
+            if (ReferenceEquals(MainCamera, c)) MainCamera = null;
+        }
+        components.RemoveAll(c => ReferenceEquals(c.Owner, obj));
+        objects.Remove(obj);
+        survivors.Remove(obj);
+        obj.SetParent(null);
+    }
+
+    internal void RemoveComponentNow(Component c)
+    {
+        if (c.Removed) return;
+        c.Removed = true;
+        c.Owner.RemoveComponent(c);
+        components.Remove(c);
+    }
+}
