@@ -1,0 +1,59 @@
+using System.Collections.ObjectModel;
+using System.Globalization;
+using TwinClimb.Platform;
+
+namespace TwinClimb.I18n;
+
+/// <summary>
+/// The process-wide translation table. It is filled from the language file of the device
+/// language on the first lookup and then kept, unchanged, until the process ends.
+/// </summary>
+public static class Translation
+{
+    private const string PathFormat = "Translations/{0}";
+
+    /// <summary>The languages with a language file; the first one is the fallback.</summary>
+    public static IReadOnlyList<string> Languages { get; } =
+        new ReadOnlyCollection<string>(["English", "French", "Dutch", "Spanish"]);
+
+    private static Dictionary<string, string>? Translations;
+
+    /// <summary>The text for <paramref name="key"/>, or the key itself when there is none.</summary>
+    public static string Get(string key)
+    {
+        CheckInstance();
+        return Translations!.TryGetValue(key, out string? text)
+            ? text.Replace("\\n", "\n", StringComparison.Ordinal)
+            : key;
+    }
+
+    /// <summary>Adds the entries of a language file's text to the table.</summary>
+    public static void ParseFile(string data)
+    {
+        // Called before any lookup, the table would not exist yet: load it first, so the device
+        // language's file is not skipped for good and these entries go on top of it.
+        CheckInstance();
+        LanguageFile.ReadInto(Translations!, data);
+    }
+
+    private static void CheckInstance()
+    {
+        if (Translations is not null)
+            return;
+
+        // The table exists from here on, whatever the load gives: a missing file is not
+        // looked for again in this process.
+        Translations = new Dictionary<string, string>(StringComparer.Ordinal);
+
+        string language = Device.Current.Language;
+        if (!Languages.Contains(language, StringComparer.Ordinal))
+            language = Languages[0];
+
+        string? data = Device.Current.Resources.LoadText(string.Format(CultureInfo.InvariantCulture, PathFormat, language));
+        if (data is not null)
+            ParseFile(data);
+    }
+
+    /// <summary>Back to "not loaded", so that a test can load the table again.</summary>
+    internal static void ResetForTests() => Translations = null;
+}
