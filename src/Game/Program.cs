@@ -1,1 +1,3 @@
-return 0;
+using TwinClimb.Game;
+
+return Launcher.Run(args);

@@ -12,6 +12,10 @@ internal sealed class ContentLibrary(string root)
 
     public bool SceneExists(string name) => false;
 
+    public IReadOnlyList<string> SceneNames() => [];
+
+    public ITextResources TextResources => throw new NotSupportedException();
+
     public IReadOnlyList<SceneObject> Build(SceneDefinition scene, IScene into) => [];
 
     public IReadOnlyList<SceneObject> Instantiate(ObjectTemplate template, IScene into, Vector3 position) => [];
@@ -20,3 +24,8 @@ internal sealed class ContentLibrary(string root)
 internal sealed class SceneDefinition;
 
 internal sealed class ContentException(string message) : Exception(message);
+
+// STUB until the content branch lands.
+internal static class ContentLibraryStubExtensions
+{
+}

@@ -35,6 +35,7 @@ internal sealed partial class World : IScene, IPhysicsListener
         Keyboard = services.Keyboard;
         Audio = services.Audio;
         Screen = services.Screen;
+        Ads = services.Ads;
         physics = new PhysicsWorld(this);
     }
 
@@ -61,6 +62,8 @@ internal sealed partial class World : IScene, IPhysicsListener
     public IScreen Screen { get; }
 
     public IAudio Audio { get; }
+
+    public IAdNetwork Ads { get; }
 
     /// <summary>Every live object, in creation order (scene file order for a loaded scene).</summary>
     public IReadOnlyList<SceneObject> Objects => objects;

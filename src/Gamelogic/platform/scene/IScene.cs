@@ -62,4 +62,6 @@ public interface IScene
     IScreen Screen { get; }
 
     IAudio Audio { get; }
+
+    IAdNetwork Ads { get; }
 }

@@ -1,0 +1,92 @@
+using System.Globalization;
+
+namespace TwinClimb.Engine.Hosting;
+
+/// <summary>Reads the executable's options.</summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Usage: twinclimb [options]
+
+          --headless          no window and no audio device; fixed frame time
+          --frames N          stop after N frames
+          --scene NAME        the first scene
+          --data-dir DIR      the folder for the save file and the log
+          --lang NAME         the device language (English, French, Dutch, Spanish, ...)
+          --seed N            seed of the random generator before the first scene
+          --clock ISO-TIME    a fixed local wall clock that advances with game time
+          --input FILE        pointer events, one a line: FRAME down|up X Y (view pixels, origin top left)
+                              or FRAME key NAME; '#' starts a comment
+          --bot               a built-in player taps for the runners
+          --report FILE       write a JSON summary of the run at exit
+          --screenshot FILE   write the last frame drawn to a PNG (window mode)
+          --frame-time S      the frame time of a headless run in seconds (default 1/60)
+          --content DIR       the content folder (default: found next to the program)
+          --help              this text
+        """;
+
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new UsageException($"{arg} needs a value");
+                }
+                return args[++i];
+            }
+
+            o = arg switch
+            {
+                "--help" or "-h" => o with { Help = true },
+                "--headless" => o with { Headless = true },
+                "--bot" => o with { Bot = true },
+                "--frames" => o with { Frames = PositiveLong(arg, Value()) },
+                "--scene" => o with { Scene = Value() },
+                "--data-dir" => o with { DataDir = Value() },
+                "--lang" => o with { Language = Value() },
+                "--seed" => o with { Seed = Integer(arg, Value()) },
+                "--clock" => o with { Clock = Time(arg, Value()) },
+                "--input" => o with { InputFile = Value() },
+                "--report" => o with { ReportFile = Value() },
+                "--screenshot" => o with { ScreenshotFile = Value() },
+                "--content" => o with { ContentRoot = Value() },
+                "--frame-time" => o with { FrameTime = FrameTime(arg, Value()) },
+                _ => throw new UsageException($"unknown option {arg} (see --help)"),
+            };
+        }
+        if (o.Headless && o.ScreenshotFile is not null)
+        {
+            throw new UsageException("--screenshot needs a window; drop --headless");
+        }
+        if (o.Bot && o.InputFile is not null)
+        {
+            throw new UsageException("--bot and --input both drive the pointer; choose one");
+        }
+        return o;
+    }
+
+    private static long PositiveLong(string option, string text) =>
+        long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n > 0
+            ? n
+            : throw new UsageException($"{option} wants a positive whole number, not \"{text}\"");
+
+    private static int Integer(string option, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
+            ? n
+            : throw new UsageException($"{option} wants a whole number, not \"{text}\"");
+
+    private static float FrameTime(string option, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s > 0 && s <= 1
+            ? s
+            : throw new UsageException($"{option} wants seconds between 0 and 1, not \"{text}\"");
+
+    private static DateTime Time(string option, string text) =>
+        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var t)
+            ? t
+            : throw new UsageException($"{option} wants a date and time such as 2026-12-23T10:00:00, not \"{text}\"");
+}

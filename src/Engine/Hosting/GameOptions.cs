@@ -1,0 +1,35 @@
+namespace TwinClimb.Engine.Hosting;
+
+/// <summary>How one run of the game is set up, from its command line.</summary>
+internal sealed record GameOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; run until the window closes when null.</summary>
+    public long? Frames { get; init; }
+
+    public string? Scene { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? Language { get; init; }
+
+    public int? Seed { get; init; }
+
+    public DateTime? Clock { get; init; }
+
+    public string? InputFile { get; init; }
+
+    public bool Bot { get; init; }
+
+    public string? ReportFile { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public string? ContentRoot { get; init; }
+
+    /// <summary>The fixed frame time of a headless run, in seconds.</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    public bool Help { get; init; }
+}

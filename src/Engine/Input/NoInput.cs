@@ -1,0 +1,16 @@
+using System.Numerics;
+using TwinClimb.Platform;
+
+namespace TwinClimb.Engine.Input;
+
+/// <summary>No pointer and no keys: a headless run without a script.</summary>
+internal sealed class NoInput : IPointer, IKeyboard
+{
+    public int TouchCount => 0;
+
+    public Vector2 Position => Vector2.Zero;
+
+    public Touch GetTouch(int index) => throw new ArgumentOutOfRangeException(nameof(index), "There are no touches.");
+
+    public bool WasPressed(GameKey key) => false;
+}

@@ -1,0 +1,43 @@
+using TwinClimb.Engine.Content;
+using TwinClimb.Engine.Hosting;
+
+namespace TwinClimb.Game;
+
+/// <summary>The executable: reads the command line and runs the game; bad input is one line and exit code 2.</summary>
+internal static class Launcher
+{
+    public static int Run(string[] args)
+    {
+        GameOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            return Fail(e.Message);
+        }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        try
+        {
+            using var host = new GameHost(options);
+            host.Run();
+            host.WriteReport();
+            return 0;
+        }
+        catch (Exception e) when (e is UsageException or ContentException or FormatException)
+        {
+            return Fail(e.Message);
+        }
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"twinclimb: {message}");
+        return 2;
+    }
+}
