@@ -43,6 +43,17 @@ public sealed class TestDevice : IDisposable
 
     public DeviceServices Services { get; }
 
+    /// <summary>Makes the device report another persistent data folder (one that may not exist, or be a file).</summary>
+    public void UseDataPath(string path) =>
+        Device.Current = new DeviceServices
+        {
+            PersistentDataPath = path,
+            Resources = Resources,
+            Language = Services.Language,
+            Log = Log,
+            Clock = Clock,
+        };
+
     /// <summary>The full path of a file in the data folder.</summary>
     public string PathOf(string fileName) => Path.Combine(DataPath, fileName);
 
