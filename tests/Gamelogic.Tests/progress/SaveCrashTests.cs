@@ -86,11 +86,19 @@ public sealed class SaveCrashTests : IDisposable
         };
         child.BeginErrorReadLine();
 
-        string? first = child.StandardOutput.ReadLine();
-        var wait = Stopwatch.StartNew();
-        while (wait.Elapsed < after) Thread.SpinWait(20);
-        child.Kill(entireProcessTree: true);
-        child.WaitForExit();
+        string? first = null;
+        try
+        {
+            var ready = child.StandardOutput.ReadLineAsync();
+            first = ready.Wait(TimeSpan.FromSeconds(15)) ? ready.Result : null;
+            var wait = Stopwatch.StartNew();
+            while (wait.Elapsed < after) Thread.SpinWait(20);
+        }
+        finally
+        {
+            child.Kill(entireProcessTree: true);
+            child.WaitForExit();
+        }
 
         lock (errors)
         {
