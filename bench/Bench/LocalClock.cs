@@ -1,0 +1,8 @@
+using TwinClimb.Platform;
+
+namespace TwinClimb.Bench;
+
+internal sealed class LocalClock : IWallClock
+{
+    public DateTime Now => DateTime.Now;
+}
