@@ -4,9 +4,13 @@ using TwinClimb.Progress;
 
 namespace TwinClimb.Run;
 
-// SKELETON: the members every part of the run talks to. Bodies are filled in by the run's own work.
+/// <summary>
+/// The run controller: owns the run's state (the two runners, the score and the tier, the
+/// checkpoint, the power-up flags and the shared progress record). Starts after the camera,
+/// which zeroes the score at its own start-up.
+/// </summary>
 [StartOrder(100)]
-public sealed class Controller : Component
+public sealed partial class Controller : Component, IRunReport
 {
     public static int tryGame;
     public static int score;
@@ -28,8 +32,8 @@ public sealed class Controller : Component
     public SceneObject? player1Object;
     public SceneObject? player2Object;
     public ObjectTemplate? ennemie1Prefab;
-    public Player player1 = new(0.63f);
-    public Player player2 = new(0.63f);
+    public Player player1 = new(WalkSpeed);
+    public Player player2 = new(WalkSpeed);
     public bool attrapUsed;
     public bool invincible;
     public bool smart;
@@ -46,47 +50,136 @@ public sealed class Controller : Component
     public SceneObject? invincibleBtn;
     public SceneObject? roolBtn;
     public bool gameover;
+    private bool reward;
+    private IRewardedAd? rewardedAd;
+    private bool testAds = false;
+    private IInterstitialAd? interstitial;
     public AudioSource? audioSource;
     public AudioClip? gameOverSound;
+#pragma warning disable CS0414, CS0169 // The second ad network's settings: held for it, read by nothing in the run.
+    private string gameId = "";
+    private string rewardPlacement = "rewardedVideo";
+    private bool testMode;
+    private string interstitalPlacement = "interstital";
+#pragma warning restore CS0414, CS0169
+    // Set by the ad network's reward callback, which may run on another thread.
+    private volatile bool finishReward;
     public IBannerAd? bannerView;
 
-    public void changeDirectionPlayer() { }
+    /// <summary>A runner's walking speed at the start of every run.</summary>
+    public const float WalkSpeed = 0.63f;
 
-    public void changeDirectionPlayer2() { }
+    protected internal override void OnCreated()
+    {
+        gameId = Scene.Ads.Settings.SecondNetworkGameId;
+    }
 
-    public void changeDirection2() { }
+    protected internal override void OnStart()
+    {
+        gameover = false;
 
-    public void changeDirectionPlayer(string tag) { }
+        RequestBanner();
+        initInteratiat();
+        initVideoAds();
 
-    public void jumplayer() { }
+        palier = 1000;
+        score = 0;
+        if (checkpoint is not null) checkpoint.enabled = false;
 
-    public void jumpnPlayer2() { }
+        playerData = SaveSystem.loadPlayerData();
+        // The loader hands back nothing for a file it cannot read: run as on a fresh record and
+        // leave the file alone until the first save point rebuilds it from the run.
+        palierScore = playerData?.palierScore ?? FreshPalierScore;
+        LEVELPOOL = playerData?.levelPool ?? 0;
+        initPalier();
+        initLastScore();
 
-    public void roulerBouller(string namePlayer) { }
+        animatorPlayer = player1Object?.GetComponentInChildren<Animator>();
+        animatorPlayer2 = player2Object?.GetComponent<Animator>();
+        rigidbody2DPlayer = player1Object?.GetComponent<RigidBody>();
+        rigidbody2DPlayer2 = player2Object?.GetComponent<RigidBody>();
 
-    public void attack(string collision, float degat) { }
+        player1 = new Player(WalkSpeed);
+        player2 = new Player(WalkSpeed);
+        prime = 1f;
 
-    public void treat(string collision) { }
+        var sprite1 = player1Object?.GetComponent<Sprite>();
+        if (sprite1 is not null) sprite1.enabled = true;
 
-    public void gameOver() { }
+        chrono = FindComponent<timeScript>();
+        destroyer = FindComponent<Destroyer>();
 
-    public void gameOverNon() { }
+        if (playerData is not null) SaveSystem.savePlayerData(playerData);
 
-    public void smartBtnActive() { }
+        if (chrono is not null) chrono.timeleft = 10f;
+        smart = false;
 
-    public void attackBtnActive() { }
+        setActiveBtn(smartBtn, false);
+        setActiveBtn(roolBtn, false);
+        setActiveBtn(invincibleBtn, false);
+        if (Stock(p => p.nbSmart) > 0) setActiveBtn(smartBtn, true);
+        if (Stock(p => p.nbAttack) > 0) setActiveBtn(roolBtn, true);
+        if (Stock(p => p.nbInvincible) > 0) setActiveBtn(invincibleBtn, true);
+    }
 
-    public void attrapBtnActive() { }
+    protected internal override void OnFrame()
+    {
+        if (!gameover && (player1.life <= 0f || player2.life <= 0f))
+        {
+            saveEndOfRun();
+            gameOver();
+        }
 
-    public void powerOff() { }
+        UpdateAnimationStates();
+        UpdateCheckpoint();
+        if (score >= palierScore) AdvanceTier();
+    }
 
-    public void setActiveBtn(SceneObject btn, bool val) { }
+    protected internal override void OnFixedStep()
+    {
+        if (!gameover)
+        {
+            bool tutorialPending = playerData?.tuto ?? false;
+            if (!tutorialPending) Drive(rigidbody2DPlayer, player1);
+            Drive(rigidbody2DPlayer2, player2);
+        }
 
-    public void save() { }
+        if (finishReward)
+        {
+            finishReward = false;
+            ContinueAfterReward();
+        }
+    }
 
-    public void saveCheckPoint() { }
+    private static void Drive(RigidBody? body, Player runner)
+    {
+        if (body is null) return;
+        body.Velocity = new System.Numerics.Vector2(-runner.getMoveSpeed(), body.Velocity.Y);
+    }
 
-    public void saveTuto() { }
+    private void UpdateAnimationStates()
+    {
+        if (rigidbody2DPlayer is not null && rigidbody2DPlayer.Velocity.Y == 0f && !player1.roolBool)
+        {
+            statePlayer = State.Walk;
+        }
+        if (rigidbody2DPlayer2 is not null && rigidbody2DPlayer2.Velocity.Y == 0f && !player2.roolBool)
+        {
+            statePlayer2 = State.Walk;
+        }
+        animatorPlayer?.SetInteger("state", (int)statePlayer);
+        animatorPlayer2?.SetInteger("state", (int)statePlayer2);
+    }
 
-    internal void startReward() { }
+    private int Stock(Func<PlayerData, int> field) => playerData is null ? 0 : field(playerData);
+
+    int IRunReport.Score => score;
+
+    int IRunReport.Tier => LEVELPOOL;
+
+    bool IRunReport.IsGameOver => gameover;
+
+    IReadOnlyList<float> IRunReport.Lives => [player1.life, player2.life];
+
+    int IRunReport.FoodsEaten => nbFoods;
 }

@@ -1,0 +1,26 @@
+using TwinClimb.Platform;
+
+namespace TwinClimb.Menus;
+
+#pragma warning disable CS8981 // Scene files name this button component "restart".
+/// <summary>The end panel's button for a new run.</summary>
+public sealed class restart : Component
+{
+    public Sprite? sprite;
+
+    protected internal override void OnStart()
+    {
+        sprite = GetComponent<Sprite>();
+    }
+
+    protected internal override void OnPressed()
+    {
+        if (sprite is not null) sprite.color = Colour.Grey;
+    }
+
+    protected internal override void OnReleased()
+    {
+        Scene.LoadScene(SceneNames.Run);
+    }
+}
+#pragma warning restore CS8981

@@ -1,0 +1,24 @@
+using TwinClimb.Platform;
+
+namespace TwinClimb.Menus;
+
+/// <summary>The end panel's button back to the main menu.</summary>
+public sealed class returnBtn : Component
+{
+    public Sprite? sprite;
+
+    protected internal override void OnStart()
+    {
+        sprite = GetComponent<Sprite>();
+    }
+
+    protected internal override void OnPressed()
+    {
+        if (sprite is not null) sprite.color = Colour.Grey;
+    }
+
+    protected internal override void OnReleased()
+    {
+        SceneNames.LoadMenu(Scene);
+    }
+}

@@ -1,0 +1,56 @@
+using TwinClimb.Platform;
+
+namespace TwinClimb.Run;
+
+// The run's ads: a banner until the game over, an interstitial every sixth game over, and a
+// rewarded video that pays for one continue. Unit ids are settings of the build.
+public sealed partial class Controller
+{
+    private const int BannerHeight = 32;
+
+    private AdSettings AdUnits => Scene.Ads.Settings;
+
+    private void RequestBanner()
+    {
+        string unit = testAds ? AdUnits.TestBannerUnit : AdUnits.RunBannerUnit;
+        bannerView = Scene.Ads.CreateBanner(unit, BannerHeight, BannerPosition.TopLeft);
+        bannerView.Load(new AdRequest());
+    }
+
+    private void initInteratiat()
+    {
+        string unit = testAds ? AdUnits.TestInterstitialUnit : AdUnits.InterstitialUnit;
+        interstitial = Scene.Ads.CreateInterstitial(unit);
+        interstitial.Load(new AdRequest());
+    }
+
+    private void initVideoAds()
+    {
+        reward = false;
+        Scene.Ads.Initialize(static () => { });
+        string unit = testAds ? AdUnits.TestRewardedUnit : AdUnits.RewardedUnit;
+        rewardedAd = Scene.Ads.CreateRewarded(unit);
+        rewardedAd.EarnedReward += HandleRewardBasedVideoRewarded;
+        rewardedAd.Load(new AdRequest());
+    }
+
+    // Shown whether or not it has loaded; nothing in the run waits for it.
+    private void showIntersiate()
+    {
+        interstitial?.Show();
+    }
+
+    /// <summary>Asks for the rewarded video, once a run, whatever then becomes of it.</summary>
+    internal void startReward()
+    {
+        if (reward) return;
+        reward = true;
+        rewardedAd?.Show();
+    }
+
+    /// <summary>The network's reward callback, on any thread: only raises the flag that the next fixed step acts on.</summary>
+    public void HandleRewardBasedVideoRewarded(object? sender, AdReward args)
+    {
+        finishReward = true;
+    }
+}

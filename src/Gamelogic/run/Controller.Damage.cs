@@ -1,0 +1,190 @@
+using System.Numerics;
+using TwinClimb.Platform;
+
+namespace TwinClimb.Run;
+
+// Hits, healing, the blink, the game over and the continue.
+public sealed partial class Controller
+{
+    private const string FirstRunnerKey = "player1";
+    private const string SecondRunnerKey = "player2";
+    private const float BlinkStep = 0.1f;
+    private const int BlinkToggles = 6;
+    private const float DimmedAlpha = 0.5f;
+
+    private static readonly string[] EnemyTags = ["ennemie1", "ennemie2", "ennemie3", "ennemie4"];
+
+    private readonly List<Sprite> spriteScratch = [];
+    private readonly List<SceneObject> objectScratch = [];
+    private bool continued;
+
+    /// <summary>A hit: <paramref name="degat"/> hundredths of a life, unless the runner rolls or the catch power-up runs.</summary>
+    public void attack(string collision, float degat)
+    {
+        float d = degat / 100f;
+        if (collision == FirstRunnerKey && statePlayer != State.Rool && !invincible)
+        {
+            player1.life -= d;
+            Tint(rigidbody2DPlayer, player1.life);
+        }
+        if (collision == SecondRunnerKey && statePlayer2 != State.Rool && !invincible)
+        {
+            player2.life -= d;
+            Tint(rigidbody2DPlayer2, player2.life);
+        }
+        StartRoutine(douleur([collision]));
+    }
+
+    /// <summary>The healing food: full life and a white runner, whatever it was doing.</summary>
+    public void treat(string collision)
+    {
+        if (collision == "player")
+        {
+            player1.life = 1f;
+            Tint(rigidbody2DPlayer, 1f);
+            StartRoutine(douleur([FirstRunnerKey]));
+        }
+        if (collision == "player2")
+        {
+            player2.life = 1f;
+            Tint(rigidbody2DPlayer2, 1f);
+            StartRoutine(douleur([SecondRunnerKey]));
+        }
+    }
+
+    /// <summary>Blinks a runner: six toggles 0.1 s apart, which leave its sprite as found.
+    /// The catch power-up stops the toggles while it runs.</summary>
+    public IEnumerator<Wait> douleur(object[] parms)
+    {
+        string? key = parms.Length > 0 ? parms[0] as string : null;
+        for (int i = 0; i < BlinkToggles; i++)
+        {
+            if (key == FirstRunnerKey && !invincible) Toggle(player1Object);
+            if (key == SecondRunnerKey && !invincible) Toggle(player2Object);
+            yield return Wait.For(BlinkStep);
+        }
+    }
+
+    /// <summary>Ends the run: sound, the interstitial every sixth time, the save, the end panel over a dimmed scene.</summary>
+    public void gameOver()
+    {
+        if (gameover) return;
+
+        bannerView?.Destroy();
+        bannerView = null;
+
+        audioSource?.PlayOnce(gameOverSound, 1f);
+
+        tryGame += 1;
+        if (tryGame > 5)
+        {
+            tryGame = 0;
+            showIntersiate();
+        }
+
+        gameover = true;
+        save();
+
+        PlaceEndPanel();
+        SetSceneAlpha(DimmedAlpha);
+    }
+
+    /// <summary>The continue: the panel goes, both runners get full life and are set down on the column.</summary>
+    public void gameOverNon()
+    {
+        gameOverObject?.SetActive(false);
+
+        player1.life = 1f;
+        player2.life = 1f;
+        Tint(rigidbody2DPlayer, player1.life);
+        Tint(rigidbody2DPlayer2, player2.life);
+
+        SetDownRunners();
+        SetSceneAlpha(1f);
+
+        gameover = false;
+    }
+
+    // One continue per run, however many times the network reports the reward.
+    private void ContinueAfterReward()
+    {
+        if (continued) return;
+        continued = true;
+
+        gameOverNon();
+        foreach (string tag in EnemyTags)
+        {
+            objectScratch.Clear();
+            Scene.FindByTag(tag, objectScratch);
+            foreach (var enemy in objectScratch) Scene.Destroy(enemy);
+        }
+        objectScratch.Clear();
+    }
+
+    // The first runner goes above the eighth-lowest platform, the second above the seventh.
+    // With fewer platforms they take the highest ones there are (both the same one when only
+    // one is left), so they land on the column rather than off it; with none they stay put.
+    private void SetDownRunners()
+    {
+        objectScratch.Clear();
+        Scene.FindByTag("plateform", objectScratch);
+        int count = objectScratch.Count;
+        if (count > 0)
+        {
+            var byHeight = objectScratch.OrderBy(p => p.Position.Y).ToArray();
+            SetDown(player1Object, byHeight[Math.Min(7, count - 1)]);
+            SetDown(player2Object, byHeight[Math.Min(6, Math.Max(count - 2, 0))]);
+        }
+        objectScratch.Clear();
+    }
+
+    private static void SetDown(SceneObject? runner, SceneObject platform)
+    {
+        if (runner is null) return;
+        var p = platform.Position;
+        runner.Position = new Vector3(p.X, p.Y + 1f, -0.25f);
+    }
+
+    // The panel goes to the middle of the view, in front of the scene.
+    private void PlaceEndPanel()
+    {
+        if (gameOverObject is null) return;
+        var camera = Scene.MainCamera;
+        if (camera is not null)
+        {
+            var screen = Scene.Screen;
+            var centre = new Vector3(screen.Width / 2, screen.Height / 2, camera.nearClipPlane + 8f);
+            gameOverObject.Position = camera.ScreenToWorld(centre);
+        }
+        gameOverObject.SetActive(true);
+    }
+
+    // Every sprite of the scene but the end panel's.
+    private void SetSceneAlpha(float alpha)
+    {
+        spriteScratch.Clear();
+        Scene.FindComponents(spriteScratch);
+        foreach (var s in spriteScratch)
+        {
+            string tag = s.Owner.Tag;
+            if (tag == "gameOver" || tag == "gameOverMain") continue;
+            s.color = s.color.WithAlpha(alpha);
+        }
+        spriteScratch.Clear();
+    }
+
+    // The tint goes to the first sprite from the runner's body upward.
+    private static void Tint(RigidBody? body, float life)
+    {
+        var sprite = RunnerSprite(body);
+        if (sprite is not null) sprite.color = new Colour(1f, life, life, 1f);
+    }
+
+    private static void Toggle(SceneObject? runner)
+    {
+        var sprite = runner?.GetComponent<Sprite>();
+        if (sprite is not null) sprite.enabled = !sprite.enabled;
+    }
+
+    private static Sprite? RunnerSprite(RigidBody? body) => body?.Owner.GetComponentInParent<Sprite>();
+}

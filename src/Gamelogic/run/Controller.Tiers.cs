@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace TwinClimb.Run;
+
+// The tier: its length, the checkpoint marker shown before its end, and the advance to the next one.
+public sealed partial class Controller
+{
+    /// <summary>The threshold of the first tier, on a fresh record.</summary>
+    public const int FreshPalierScore = 1000;
+
+    /// <summary>How far before a tier's end the checkpoint marker shows.</summary>
+    public const int CheckpointLead = 100;
+
+    /// <summary>Each advance narrows new platforms by this much, while they are at least 1 wide.</summary>
+    public const float Narrowing = 0.1f;
+
+    /// <summary>The length of the current tier: 1000, plus 250 for every two tiers climbed.</summary>
+    public void initPalier()
+    {
+        palier = 1000 + 250 * (LEVELPOOL / 2);
+    }
+
+    /// <summary>A run resumes at the score where its tier began.</summary>
+    public void initLastScore()
+    {
+        score = palierScore - palier;
+    }
+
+    private void UpdateCheckpoint()
+    {
+        if (checkpoint is null || checkpoint.enabled || score < palierScore - CheckpointLead) return;
+        float top = destroyer?.plateformLast?.Position.Y ?? 0f;
+        checkpoint.Owner.Position = new Vector3(0f, top + checkpoint.Owner.LocalScale.Y, 0f);
+        checkpoint.enabled = true;
+    }
+
+    private void AdvanceTier()
+    {
+        if (checkpoint is not null) checkpoint.enabled = false;
+
+        LEVELPOOL += 1;
+        initPalier();
+        palierScore += palier;
+
+        var generator = destroyer!;
+        if (generator.widthLastMin >= 1.0f)
+        {
+            generator.widthLastMin -= Narrowing;
+            generator.widthLastMax -= Narrowing;
+        }
+
+        saveCheckPoint();
+        generator.initPlateform(LEVELPOOL);
+    }
+}

@@ -1,0 +1,56 @@
+using TwinClimb.Progress;
+
+namespace TwinClimb.Run;
+
+/// <summary>
+/// The records the run's save points write. Both add the run's whole food count and keep the
+/// better score; the end-of-run form keeps the stored tier, the checkpoint form stores the
+/// run's. Every rebuilt record has the tutorial done.
+/// </summary>
+public static class ProgressRebuild
+{
+    /// <summary>The platform widths of a fresh record.</summary>
+    public const float FreshWidthMin = 1.3f;
+
+    public const float FreshWidthMax = 1.35f;
+
+    /// <summary>What the run knows at a save point.</summary>
+    public readonly record struct RunState(int NbFoods, int Score, float WidthMin, float WidthMax, int LevelPool, int PalierScore);
+
+    /// <summary>The end of a run (and the end of the tutorial): the tier stays as stored.</summary>
+    public static PlayerData EndOfRun(PlayerData? stored, RunState run)
+    {
+        if (stored is null) return FromRunAlone(run);
+        return new PlayerData(
+            stored.nbFood + run.NbFoods,
+            Math.Max(stored.bestScore, run.Score),
+            stored.nbSmart,
+            stored.nbAttack,
+            stored.nbInvincible,
+            stored.widthLastMin,
+            stored.widthLastMax,
+            stored.levelPool,
+            stored.palierScore,
+            stored.tutoMarket);
+    }
+
+    /// <summary>A tier advance: the run's tier, threshold and the generator's narrowed widths.</summary>
+    public static PlayerData Checkpoint(PlayerData? stored, RunState run)
+    {
+        if (stored is null) return FromRunAlone(run);
+        return new PlayerData(
+            stored.nbFood + run.NbFoods,
+            Math.Max(stored.bestScore, run.Score),
+            stored.nbSmart,
+            stored.nbAttack,
+            stored.nbInvincible,
+            run.WidthMin,
+            run.WidthMax,
+            run.LevelPool,
+            run.PalierScore,
+            stored.tutoMarket);
+    }
+
+    private static PlayerData FromRunAlone(RunState run) =>
+        new(run.NbFoods, run.Score, 0, 0, 0, run.WidthMin, run.WidthMax, run.LevelPool, run.PalierScore, true);
+}
