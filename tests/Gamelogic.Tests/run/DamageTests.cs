@@ -1,0 +1,97 @@
+using TwinClimb.Platform;
+using TwinClimb.Run;
+
+namespace TwinClimb.Tests.Run;
+
+[Collection("Statics")]
+public sealed class DamageTests
+{
+    [Theory]
+    [InlineData("player1", State.Walk, false, 0.65f, 1f)]
+    [InlineData("player2", State.Up, false, 1f, 0.65f)]
+    [InlineData("player1", State.Rool, false, 1f, 1f)]
+    [InlineData("player2", State.Walk, true, 1f, 1f)]
+    [InlineData("player", State.Walk, false, 1f, 1f)] // hits name the runners player1 and player2
+    public void A_hit_costs_life_and_tints_the_runner_unless_it_rolls_or_the_catch_power_up_runs(
+        string key, State state, bool invincible, float life1, float life2)
+    {
+        using var run = new RunScene();
+        run.Step();
+        var c = run.Controller;
+        c.statePlayer = c.statePlayer2 = state;
+        c.invincible = invincible;
+
+        c.attack(key, 35f);
+
+        Assert.Equal((life1, life2), (c.player1.life, c.player2.life));
+        Assert.Equal(new Colour(1f, life1, life1, 1f), run.Sprite1.color);
+        Assert.Equal(new Colour(1f, life2, life2, 1f), run.Sprite2.color);
+    }
+
+    [Fact]
+    public void The_healing_food_restores_full_life_and_white()
+    {
+        using var run = new RunScene();
+        run.Step();
+        var c = run.Controller;
+        c.attack("player2", 50f);
+        c.statePlayer2 = State.Rool;
+
+        c.treat("player2");
+
+        Assert.Equal(1f, c.player2.life);
+        Assert.Equal(Colour.White, run.Sprite2.color);
+    }
+
+    [Fact]
+    public void Two_overlapping_blinks_leave_the_sprite_as_they_found_it()
+    {
+        using var run = new RunScene();
+        run.Step();
+        var seen = new HashSet<bool>();
+
+        run.Controller.attack("player1", 10f);
+        for (int f = 0; f < 18; f++)
+        {
+            run.Step();
+            seen.Add(run.Sprite1.enabled);
+        }
+        run.Controller.attack("player1", 10f);
+        run.Step(60);
+
+        Assert.Equal([true, false], seen.Order().Reverse());
+        Assert.True(run.Sprite1.enabled);
+    }
+
+    [Fact]
+    public void No_blink_while_the_catch_power_up_runs()
+    {
+        using var run = new RunScene();
+        run.Step();
+        run.Controller.invincible = true;
+
+        run.Controller.attack("player2", 10f);
+        bool hidden = false;
+        for (int f = 0; f < 40; f++)
+        {
+            run.Step();
+            hidden |= !run.Sprite2.enabled;
+        }
+
+        Assert.False(hidden);
+    }
+
+    [Fact]
+    public void A_life_below_zero_ends_the_run_on_the_next_frame()
+    {
+        using var run = new RunScene();
+        run.Step();
+        run.Controller.player1.life = 0.05f;
+
+        run.Controller.attack("player1", 10f);
+        Assert.False(run.Controller.gameover);
+        run.Step();
+
+        Assert.True(run.Controller.gameover);
+    }
+}
