@@ -5,6 +5,7 @@ using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Level;
+using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
@@ -86,6 +87,8 @@ internal sealed class RunScene : IDisposable
         Panel.Tag = "gameOverMain";
         ContinueButton = new GoogleVideoScript();
         Child(Panel, "continue", new Vector3(0, -1, 0), new Sprite(), ContinueButton).Tag = "gameOver";
+        BestScore = new ControllerGameOver();
+        Child(Panel, "best", new Vector3(0, 1, 0), new WorldText(), BestScore);
         Panel.SetActive(false);
         Controller.gameOverObject = Panel;
 
@@ -123,6 +126,8 @@ internal sealed class RunScene : IDisposable
     public SceneObject Panel { get; }
 
     public GoogleVideoScript ContinueButton { get; }
+
+    public ControllerGameOver BestScore { get; }
 
     /// <summary>A sprite of the scene that belongs to nothing in particular, to watch the dimming.</summary>
     public Sprite Scenery { get; }

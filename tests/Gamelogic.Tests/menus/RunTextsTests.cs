@@ -1,0 +1,38 @@
+using TwinClimb.Menus;
+using TwinClimb.Platform;
+using TwinClimb.Progress;
+using TwinClimb.Run;
+using TwinClimb.Tests.Run;
+
+namespace TwinClimb.Tests.Menus;
+
+[Collection("Statics")]
+public sealed class RunTextsTests
+{
+    [Fact]
+    public void The_score_line_shows_the_score_and_the_next_threshold()
+    {
+        using var run = new RunScene();
+        var text = new WorldText();
+        run.World.Spawn("score", default, text, new scoreScript());
+        run.Step();
+
+        Controller.score = 640;
+        run.Step();
+
+        Assert.Equal("640/1000", text.text);
+    }
+
+    [Fact]
+    public void The_end_panel_shows_the_best_score_saved_by_the_game_over()
+    {
+        using var run = new RunScene(new PlayerData(0, 300, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false));
+        run.Step();
+        Controller.score = 450;
+
+        run.Controller.gameOver();
+        run.Step();
+
+        Assert.Equal("450", run.BestScore.GetComponent<WorldText>()!.text);
+    }
+}
