@@ -1,0 +1,11 @@
+namespace TwinClimb.Engine.Content;
+
+/// <summary>A component to make and the fields to set on it.</summary>
+internal sealed class ComponentPlan(Type type)
+{
+    public Type Type { get; } = type;
+
+    public FieldSetter[] Fields { get; set; } = [];
+
+    public TwinClimb.Platform.Component Create() => (TwinClimb.Platform.Component)Activator.CreateInstance(Type)!;
+}
