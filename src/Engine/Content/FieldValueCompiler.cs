@@ -11,7 +11,7 @@ internal sealed class FieldValueCompiler(ContentFile file, ContentLibrary librar
         var underlying = Nullable.GetUnderlyingType(type);
         if (node.Kind == ContentKind.Null)
         {
-            if (type.IsValueType && underlying is null) throw file.Error(node, $"expected a value for {type.Name}, got null");
+            if (type.IsValueType && underlying is null) throw file.Error(node, "expected a value, got null");
             return new ConstantValue(null);
         }
         type = underlying ?? type;
@@ -25,7 +25,7 @@ internal sealed class FieldValueCompiler(ContentFile file, ContentLibrary librar
             return Sequence(typeof(ListValue<>), type.GetGenericArguments()[0], node);
         }
         if (type == typeof(SceneObject)) return new ObjectValue(Target(node).Slot);
-        if (type.IsSubclassOf(typeof(Component))) return ComponentReference(type, node);
+        if (typeof(Component).IsAssignableFrom(type)) return ComponentReference(type, node);
         return new ConstantValue(Constant(type, node));
     }
 
@@ -45,7 +45,7 @@ internal sealed class FieldValueCompiler(ContentFile file, ContentLibrary librar
         if (type == typeof(AnimationController)) return file.Load(node, () => library.Animation(file.String(node)));
         if (type == typeof(ObjectTemplate))
         {
-            string name = file.String(file.Required(file.Object(node, "template"), "template"));
+            string name = file.String(file.Required(Shaped(node, "template", "name"), "template"));
             return file.Load(node, () => library.Template(name));
         }
         throw file.Error(node, $"fields of type {type.Name} cannot be set from content");
@@ -80,10 +80,17 @@ internal sealed class FieldValueCompiler(ContentFile file, ContentLibrary librar
 
     private ObjectId Target(ContentNode node)
     {
-        string id = file.String(file.Required(file.Object(node, "object"), "object"));
+        string id = file.String(file.Required(Shaped(node, "object", "id"), "object"));
         return ids.TryGetValue(id, out var target)
             ? target
             : throw file.Error(node, $"no object with id \"{id}\" in this file");
+    }
+
+    /// <summary>A one-key object such as { "object": "id" }; a bare string is the usual slip, so the message shows the shape.</summary>
+    private ContentNode Shaped(ContentNode node, string key, string what)
+    {
+        if (node.Kind != ContentKind.Object) throw file.Error(node, $"expected {{ \"{key}\": \"{what}\" }}, got {ContentFile.Describe(node)}");
+        return file.Object(node, key);
     }
 
     private FieldValue Sequence(Type shape, Type element, ContentNode node)

@@ -12,7 +12,6 @@ internal sealed class TypeRegistry
 
     public TypeRegistry(Type baseType, IEnumerable<Type> candidates)
     {
-        BaseType = baseType;
         foreach (var type in candidates)
         {
             if (!type.IsClass || type.IsAbstract || type.ContainsGenericParameters || !type.IsSubclassOf(baseType)) continue;
@@ -24,10 +23,6 @@ internal sealed class TypeRegistry
             byName[type.Name] = type;
         }
     }
-
-    public Type BaseType { get; }
-
-    public IEnumerable<string> Names => byName.Keys;
 
     public bool TryFind(string name, [NotNullWhen(true)] out Type? type) => byName.TryGetValue(name, out type);
 }

@@ -62,6 +62,11 @@ public sealed class ContentErrorTests : IDisposable
             """, "objects[1].components[0].target", 3, "no object with id \"c\""
         },
         {
+            "scenes/BareReference.json", """
+            { "objects": [ { "id": "a", "name": "A", "components": [ { "type": "ContentProbe", "target": "a" } ] } ] }
+            """, "objects[0].components[0].target", 1, "expected { \"object\": \"id\" }, got the string \"a\""
+        },
+        {
             "scenes/NoCollider.json", """
             { "objects": [
               { "id": "a", "name": "A", "components": [ { "type": "ContentProbe", "hit": { "object": "a" } } ] } ] }
