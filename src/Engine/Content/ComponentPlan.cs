@@ -1,3 +1,5 @@
+using TwinClimb.Platform;
+
 namespace TwinClimb.Engine.Content;
 
 /// <summary>A component to make and the fields to set on it.</summary>
@@ -7,5 +9,5 @@ internal sealed class ComponentPlan(Type type)
 
     public FieldSetter[] Fields { get; set; } = [];
 
-    public TwinClimb.Platform.Component Create() => (TwinClimb.Platform.Component)Activator.CreateInstance(Type)!;
+    public Component Create() => (Component)Activator.CreateInstance(Type)!;
 }

@@ -41,8 +41,16 @@ internal sealed class FieldValueCompiler(ContentFile file, ContentLibrary librar
         if (type == typeof(Colour)) return file.Colour(node);
         if (type.IsEnum) return Enum(type, node);
         if (type == typeof(SpriteImage)) return Sprite(node);
-        if (type == typeof(AudioClip)) return file.Load(node, () => library.Clip(file.String(node)));
-        if (type == typeof(AnimationController)) return file.Load(node, () => library.Animation(file.String(node)));
+        if (type == typeof(AudioClip))
+        {
+            string path = file.String(node);
+            return file.Load(node, () => library.Clip(path));
+        }
+        if (type == typeof(AnimationController))
+        {
+            string path = file.String(node);
+            return file.Load(node, () => library.Animation(path));
+        }
         if (type == typeof(ObjectTemplate))
         {
             string name = file.String(file.Required(Shaped(node, "template", "name"), "template"));
@@ -62,6 +70,10 @@ internal sealed class FieldValueCompiler(ContentFile file, ContentLibrary librar
     private SpriteImage Sprite(ContentNode node)
     {
         if (node.Kind == ContentKind.String) return file.Load(node, () => library.Sprite(node.Text!));
+        if (node.Kind != ContentKind.Object)
+        {
+            throw file.Error(node, $"expected \"sprites/x.png\" or {{ \"image\": \"sprites/x.png\", \"ppu\": 32 }}, got {ContentFile.Describe(node)}");
+        }
         file.Object(node, "image", "ppu");
         string path = file.String(file.Required(node, "image"));
         float ppu = file.OptionalFloat(node, "ppu", ContentLibrary.DefaultPixelsPerUnit);
