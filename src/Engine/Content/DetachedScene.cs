@@ -32,6 +32,8 @@ internal sealed class DetachedScene : IScene
 
     public IAudio Audio => throw NotInScene();
 
+    public IAdNetwork Ads => throw NotInScene();
+
     public SceneObject Instantiate(ObjectTemplate template, Vector3 position) => throw NotInScene();
 
     public void Destroy(SceneObject obj, float delay = 0f) => throw NotInScene();

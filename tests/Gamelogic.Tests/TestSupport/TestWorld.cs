@@ -24,7 +24,7 @@ public sealed class TestWorld : IDisposable
         TwinClimb.Platform.Device.Current = new DeviceServices
         {
             PersistentDataPath = Device.DataPath,
-            Resources = Content.TextResources,
+            Resources = new FileTextResources(Content.Root),
             Language = language,
             Log = Device.Log,
             Clock = Device.Clock,
