@@ -1,0 +1,51 @@
+namespace TwinClimb.ContentGen;
+
+/// <summary>Where the generated files go; also remembers them for the preview sheets.</summary>
+internal sealed class Output(string root)
+{
+    private readonly List<(string Name, Canvas Image)> _sprites = [];
+    private readonly List<(string Name, int Samples, float Peak, float Rms)> _sounds = [];
+
+    public IReadOnlyList<(string Name, Canvas Image)> Sprites => _sprites;
+
+    public IReadOnlyList<(string Name, int Samples, float Peak, float Rms)> Sounds => _sounds;
+
+    public string SpriteDir => Path.Combine(root, "content", "sprites");
+
+    public string SoundDir => Path.Combine(root, "content", "sounds");
+
+    public string MusicDir => Path.Combine(root, "content", "music");
+
+    public Canvas Sprite(string name) => _sprites.First(s => s.Name == name).Image;
+
+    public void AddSprite(string name, Canvas image)
+    {
+        if (_sprites.Any(s => s.Name == name))
+        {
+            throw new InvalidOperationException($"sprite {name} painted twice");
+        }
+
+        Directory.CreateDirectory(SpriteDir);
+        Png.Write(Path.Combine(SpriteDir, name + ".png"), image);
+        _sprites.Add((name, image));
+    }
+
+    public void AddSound(string name, float[] samples) => AddWave(SoundDir, name, samples);
+
+    public void AddMusic(string name, float[] samples) => AddWave(MusicDir, name, samples);
+
+    private void AddWave(string dir, string name, float[] samples)
+    {
+        Directory.CreateDirectory(dir);
+        Wav.Write(Path.Combine(dir, name + ".wav"), samples);
+        var peak = 0f;
+        double sum = 0;
+        foreach (var s in samples)
+        {
+            peak = Math.Max(peak, Math.Abs(s));
+            sum += s * s;
+        }
+
+        _sounds.Add((name, samples.Length, peak, (float)Math.Sqrt(sum / Math.Max(1, samples.Length))));
+    }
+}
