@@ -26,7 +26,7 @@ internal static class Ads
 
         var heads = new Canvas(W, 13);
         MiniHead(heads, 6, 7, Palette.Runner1);
-        MiniHead(heads, 16, 7, Palette.Runner2);
+        MiniHead(heads, 17, 7, Palette.Runner2);
         heads.Outline(Palette.Ink);
         g.Draw(heads, 0, 0);
 
@@ -139,7 +139,8 @@ internal static class Ads
             }
         }
 
-        g.FillRect(0, 8, W, 26, Palette.Ink.WithAlpha(90));
+        g.FillRect(0, 8, W, 26, Palette.Ink.WithAlpha(190));
+        g.HLine(0, W - 1, 34, Palette.Gold.WithAlpha(200));
         Font.Title(g, "TWIN CLIMB", W / 2, 14, 2, Palette.Cream, Palette.Gold);
         return g;
     }

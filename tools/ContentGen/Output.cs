@@ -1,8 +1,13 @@
 namespace TwinClimb.ContentGen;
 
-/// <summary>Where the generated files go; also remembers them for the preview sheets.</summary>
+/// <summary>
+/// Where the generated files go; also remembers them for the preview sheets. Files listed in
+/// content/handmade.txt (one path under content/ a line, e.g. "sprites/treat.png") belong to an
+/// artist now and are never overwritten.
+/// </summary>
 internal sealed class Output(string root)
 {
+    private readonly HashSet<string> _handmade = LoadHandmade(root);
     private readonly List<(string Name, Canvas Image)> _sprites = [];
     private readonly List<(string Name, int Samples, float Peak, float Rms)> _sounds = [];
 
@@ -25,9 +30,12 @@ internal sealed class Output(string root)
             throw new InvalidOperationException($"sprite {name} painted twice");
         }
 
-        Directory.CreateDirectory(SpriteDir);
-        Png.Write(Path.Combine(SpriteDir, name + ".png"), image);
         _sprites.Add((name, image));
+        if (!Handmade("sprites", name + ".png"))
+        {
+            Directory.CreateDirectory(SpriteDir);
+            Png.Write(Path.Combine(SpriteDir, name + ".png"), image);
+        }
     }
 
     public void AddSound(string name, float[] samples) => AddWave(SoundDir, name, samples);
@@ -36,8 +44,12 @@ internal sealed class Output(string root)
 
     private void AddWave(string dir, string name, float[] samples)
     {
-        Directory.CreateDirectory(dir);
-        Wav.Write(Path.Combine(dir, name + ".wav"), samples);
+        if (!Handmade(Path.GetFileName(dir), name + ".wav"))
+        {
+            Directory.CreateDirectory(dir);
+            Wav.Write(Path.Combine(dir, name + ".wav"), samples);
+        }
+
         var peak = 0f;
         double sum = 0;
         foreach (var s in samples)
@@ -47,5 +59,31 @@ internal sealed class Output(string root)
         }
 
         _sounds.Add((name, samples.Length, peak, (float)Math.Sqrt(sum / Math.Max(1, samples.Length))));
+    }
+
+    private bool Handmade(string folder, string file)
+    {
+        var key = folder + "/" + file;
+        if (!_handmade.Contains(key))
+        {
+            return false;
+        }
+
+        Console.WriteLine($"keeping hand-made content/{key}");
+        return true;
+    }
+
+    private static HashSet<string> LoadHandmade(string root)
+    {
+        var list = Path.Combine(root, "content", "handmade.txt");
+        if (!File.Exists(list))
+        {
+            return [];
+        }
+
+        return File.ReadAllLines(list)
+            .Select(l => l.Trim().Replace('\\', '/'))
+            .Where(l => l.Length > 0 && !l.StartsWith('#'))
+            .ToHashSet(StringComparer.Ordinal);
     }
 }

@@ -2,6 +2,7 @@ using TwinClimb.ContentGen;
 
 // Paints every sprite, synthesises every sound and writes them under <repo-root>/content.
 // Usage: dotnet run --project tools/ContentGen -- <repo-root>
+// Preview sheets go to /tmp; CONTENTGEN_ZOOM=<name prefix> also writes a 10x close-up of those sprites.
 var root = Path.GetFullPath(args.Length > 0 ? args[0] : Directory.GetCurrentDirectory());
 if (!File.Exists(Path.Combine(root, "TwinClimb.slnx")))
 {

@@ -77,8 +77,8 @@ internal static class Sounds
     {
         var b = Synth.Silence(0.32);
         Synth.Render(b, 0, new Tone(Wave.Square, 0.24, Synth.Glide(420, 95, 0.24), new Envelope(0.002, 0.12, 0.3, 0.06), 0.5));
-        Synth.Render(b, 0, new Tone(Wave.Noise, 0.07, Synth.Fixed(6000), new Envelope(0.001, 0.05, 0.0, 0.02), 0.45) { Seed = 7 });
-        Synth.Render(b, 0, new Tone(Wave.Triangle, 0.12, Synth.Glide(160, 60, 0.12), new Envelope(0.001, 0.08, 0.0, 0.02), 0.6));
+        Synth.Render(b, 0, new Tone(Wave.Noise, 0.07, Synth.Fixed(6000), new Envelope(0.001, 0.05, 0.0, 0.02), 0.3) { Seed = 7 });
+        Synth.Render(b, 0, new Tone(Wave.Triangle, 0.12, Synth.Glide(160, 60, 0.12), new Envelope(0.001, 0.08, 0.0, 0.02), 0.4));
         return Finish(b, 3200);
     }
 

@@ -11,8 +11,6 @@ internal enum Wave
 /// <summary>Attack/decay/sustain/release, in seconds (sustain is a level).</summary>
 internal readonly record struct Envelope(double Attack, double Decay, double Sustain, double Release)
 {
-    public static readonly Envelope Pluck = new(0.004, 0.12, 0.0, 0.02);
-
     /// <summary>The level at time t of a note released at <paramref name="hold"/>.</summary>
     public double Level(double t, double hold)
     {
