@@ -33,7 +33,7 @@ internal sealed class RunScene : IDisposable
         Device = device ?? new TestDevice();
         if (saved is not null) SaveSystem.savePlayerData(saved);
 
-        World = new World(new ContentLibrary(ContentPaths.Content), new WorldServices(new NoInput(), new NoInput(), Audio, new FixedScreen(), Ads))
+        World = new World(new ContentLibrary(TwinClimb.Tests.I18n.ContentPaths.Content), new WorldServices(new NoInput(), new NoInput(), Audio, new FixedScreen(), Ads))
         {
             RethrowErrors = true,
         };

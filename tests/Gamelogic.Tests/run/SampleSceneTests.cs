@@ -1,0 +1,76 @@
+using TwinClimb.Menus;
+using TwinClimb.Platform;
+using TwinClimb.Progress;
+using TwinClimb.Run;
+using TwinClimb.Tests.TestSupport;
+
+namespace TwinClimb.Tests.Run;
+
+/// <summary>The run scene of the game's content, on the real runtime and physics.</summary>
+[Collection("Statics")]
+public sealed class SampleSceneTests : IDisposable
+{
+    private static readonly PlayerData Played = new(5, 0, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+
+    private readonly TestWorld game = TestWorld.Create(ads: new RecordingAds());
+
+    public SampleSceneTests()
+    {
+        RunScene.ResetStatics();
+        SaveSystem.savePlayerData(Played);
+        game.LoadScene("SampleScene");
+    }
+
+    public void Dispose()
+    {
+        RunScene.ResetStatics();
+        game.Dispose();
+    }
+
+    [Fact]
+    public void Left_alone_the_runners_walk_off_and_fall_out_of_the_view_which_ends_the_run_and_saves_it()
+    {
+        game.Frames();
+        var c = game.Find<Controller>();
+        c.nbFoods = 2;
+
+        for (int f = 0; f < 1200 && !c.gameover; f++) game.Frames();
+
+        Assert.True(c.gameover);
+        Assert.Equal((1f, 1f), (c.player1.life, c.player2.life));
+        Assert.Equal(7, SaveSystem.loadPlayerData().nbFood);
+        Assert.True(game.Object("game over panel").IsActive);
+    }
+
+    [Fact]
+    public void The_scene_starts_with_its_tier_0_look_and_the_generator_on_the_highest_platform()
+    {
+        game.Frames();
+
+        var backgrounds = game.Object("Main Camera").GetComponent<move>()!.backgrouds;
+        Assert.Equal([true, false, false], backgrounds.Select(b => b.enabled));
+        var platforms = game.Tagged("plateform");
+        Assert.True(platforms.Count >= 8);
+        var top = game.Find<TwinClimb.Level.Destroyer>().plateformLast!;
+        Assert.Equal(platforms.Max(p => p.Position.Y), top.Position.Y);
+        Assert.False(game.Find<Controller>().checkpoint!.enabled);
+    }
+
+    [Theory]
+    [InlineData("menu button")]
+    [InlineData("restart button")]
+    public void Without_a_menu_scene_both_end_panel_buttons_start_a_new_run(string button)
+    {
+        game.Frames();
+        var first = game.Find<Controller>();
+        first.gameOver();
+        game.Frames();
+
+        game.Tap(Centre(game.Object(button)));
+
+        Assert.NotSame(first, game.Find<Controller>());
+        Assert.Equal("SampleScene", game.World.Name);
+    }
+
+    private static System.Numerics.Vector2 Centre(SceneObject o) => new(o.Position.X, o.Position.Y);
+}
