@@ -18,6 +18,9 @@ public sealed class ContinueTests
         run.Controller.player1.life = 0f;
         run.Step(2); // the game over, then the start-up of the panel's button
         var enemies = new[] { run.Enemy("ennemie1"), run.Enemy("ennemie4") };
+        // Standing still, so that where the continue puts the runners is where they stay.
+        run.Controller.player1.moveSpeed = run.Controller.player2.moveSpeed = 0f;
+        run.Body1.Velocity = run.Body2.Velocity = System.Numerics.Vector2.Zero;
 
         run.ContinueButton.OnPressed();
         run.ContinueButton.OnReleased();

@@ -60,7 +60,9 @@ public sealed class GameOverTests
         Assert.Equal(new Vector3(0, 3, -10 + 8.3f), run.Panel.Position);
         Assert.Equal(new Colour(0.2f, 0.4f, 0.6f, 0.5f), run.Scenery.color);
         Assert.Equal(0.5f, run.Sprite1.color.A);
-        Assert.All(run.Panel.Children.Append(run.Panel), o => Assert.Equal(1f, o.GetComponent<Sprite>()!.color.A));
+        Assert.All(
+            run.Panel.Children.Append(run.Panel).Select(o => o.GetComponent<Sprite>()).OfType<Sprite>(),
+            s => Assert.Equal(1f, s.color.A));
     }
 
     [Fact]

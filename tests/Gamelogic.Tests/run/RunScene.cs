@@ -191,7 +191,8 @@ internal sealed class RunScene : IDisposable
 
     private SceneObject Runner(string tag, Vector3 at)
     {
-        var r = World.Spawn(tag, at, new Sprite(), new RigidBody(), new BoxCollider(), new Animator { controller = RunnerStates });
+        // No gravity and nothing to stand on: the runners move only as the run drives them.
+        var r = World.Spawn(tag, at, new Sprite(), new RigidBody { gravityScale = 0f }, new BoxCollider(), new Animator { controller = RunnerStates });
         r.Tag = tag;
         r.Layer = 9;
         return r;
