@@ -1,5 +1,8 @@
 // Benchmarks are registered here by name; run with: dotnet run -c Release --project bench/Bench -- NAME
-var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase);
+var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
+{
+    ["physics"] = TwinClimb.Bench.PhysicsBench.Run,
+};
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))
 {
     Console.WriteLine("benchmarks: " + string.Join(", ", benches.Keys));
