@@ -130,6 +130,15 @@ internal sealed partial class World : IScene, IPhysicsListener
         return created[0];
     }
 
+    /// <summary>Makes an object in code, as instantiation would: creation hooks now, start-up before its first update.</summary>
+    internal SceneObject Spawn(string name, Vector3 position, params Component[] parts)
+    {
+        var obj = new SceneObject(this, name) { Position = position };
+        foreach (var part in parts) obj.AddComponent(part);
+        AddObjects([obj]);
+        return obj;
+    }
+
     public void Destroy(SceneObject obj, float delay = 0f) => destruction.Schedule(obj, Time + Math.Max(0f, delay));
 
     public void Destroy(Component component) => destruction.Schedule(component);
