@@ -7,9 +7,10 @@ internal sealed class AdOverlay(SimulatedAdNetwork network, AdArt art, AdTexts t
 {
     public void Paint(IScreenPainter painter)
     {
-        foreach (var banner in network.Banners)
+        var banners = network.Banners;
+        for (int i = 0; i < banners.Count; i++)
         {
-            if (banner.IsLoaded) banner.Paint(painter, art, texts);
+            if (banners[i].IsLoaded) banners[i].Paint(painter, art, texts);
         }
         network.Showing?.Paint(painter, art, texts);
     }
