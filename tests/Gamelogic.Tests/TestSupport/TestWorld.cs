@@ -13,7 +13,7 @@ namespace TwinClimb.Tests.TestSupport;
 /// fixture folder), a temporary data folder, recorded audio, a test pointer and fixed 1/60 s
 /// frames. Component exceptions fail the test. Use it only in the "Statics" or "Device" collections.
 /// </summary>
-public sealed class TestWorld : IDisposable
+internal sealed class TestWorld : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 

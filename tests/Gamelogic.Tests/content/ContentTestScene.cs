@@ -28,6 +28,8 @@ internal sealed class ContentTestScene : IScene
 
     public IAudio Audio => throw new NotSupportedException();
 
+    public IAdNetwork Ads => throw new NotSupportedException();
+
     public SceneObject Instantiate(ObjectTemplate template, Vector3 position) => throw new NotSupportedException();
 
     public void Destroy(SceneObject obj, float delay = 0f) => throw new NotSupportedException();
