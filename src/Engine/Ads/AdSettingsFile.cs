@@ -1,9 +1,11 @@
 using System.Text.Json;
+using TwinClimb.Engine.Content;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Ads;
 
-/// <summary>The ad settings of the build and the simulation's timings, read from content/ads.json.</summary>
+/// <summary>The ad settings of the build and the simulation's timings, read from content/ads.json.
+/// A missing or broken file is a <see cref="ContentException"/> naming the file and the field.</summary>
 internal sealed record AdSettingsFile(AdSettings Ads, SimulationSettings Simulation)
 {
     public const string FileName = "ads.json";
@@ -24,7 +26,7 @@ internal sealed record AdSettingsFile(AdSettings Ads, SimulationSettings Simulat
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new AdSettingsException($"{path}: cannot be read ({e.Message})", e);
+            throw new ContentException(FileName, "", null, $"cannot be read: {e.Message}", e);
         }
 
         JsonDocument document;
@@ -34,12 +36,12 @@ internal sealed record AdSettingsFile(AdSettings Ads, SimulationSettings Simulat
         }
         catch (JsonException e)
         {
-            throw new AdSettingsException($"{path}: not valid JSON ({e.Message})", e);
+            throw new ContentException(FileName, "", (int?)(e.LineNumber + 1), $"not valid JSON: {e.Message}", e);
         }
 
         using (document)
         {
-            var root = new JsonFields(path, document.RootElement, "");
+            var root = new JsonFields(FileName, document.RootElement, "");
             var units = root.Object("units");
             var tests = root.Object("testUnits");
             var simulation = root.Object("simulation");

@@ -1,14 +1,15 @@
 using System.Text.Json;
+using TwinClimb.Engine.Content;
 
 namespace TwinClimb.Engine.Ads;
 
 /// <summary>Reads the fields of one JSON object; a missing or wrong field is an error naming the file and the field.</summary>
-internal readonly struct JsonFields(string path, JsonElement element, string prefix)
+internal readonly struct JsonFields(string file, JsonElement element, string prefix)
 {
     public JsonFields Object(string name)
     {
         var value = Field(name, JsonValueKind.Object, "an object");
-        return new JsonFields(path, value, $"{prefix}{name}.");
+        return new JsonFields(file, value, $"{prefix}{name}.");
     }
 
     public string Text(string name)
@@ -33,10 +34,10 @@ internal readonly struct JsonFields(string path, JsonElement element, string pre
 
     private JsonElement Field(string name, JsonValueKind kind, string what)
     {
-        if (element.ValueKind != JsonValueKind.Object) throw Fault(name, "is missing: its parent is not an object");
-        if (!element.TryGetProperty(name, out var value)) throw Fault(name, "is missing");
+        if (element.ValueKind != JsonValueKind.Object) throw Fault(name, "missing: its parent is not an object");
+        if (!element.TryGetProperty(name, out var value)) throw Fault(name, "missing");
         return value.ValueKind == kind ? value : throw Fault(name, $"must be {what}");
     }
 
-    private AdSettingsException Fault(string name, string problem) => new($"{path}: \"{prefix}{name}\" {problem}");
+    private ContentException Fault(string name, string problem) => new(file, prefix + name, null, problem);
 }

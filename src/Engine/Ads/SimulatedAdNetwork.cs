@@ -1,3 +1,4 @@
+using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Drawing;
 using TwinClimb.I18n;
 using TwinClimb.Platform;
@@ -42,6 +43,13 @@ internal sealed class SimulatedAdNetwork : IAdNetwork
         this.behaviour = behaviour;
         this.log = log;
         Overlay = new AdOverlay(this, new AdArt(sprite), new AdTexts(translate ?? Translation.Get));
+    }
+
+    /// <summary>The network a host runs: settings from the content's ads.json, pictures from the content.</summary>
+    public static SimulatedAdNetwork FromContent(ContentLibrary content, AdBehaviour behaviour, IGameLog log)
+    {
+        var file = AdSettingsFile.Load(content.Root);
+        return new SimulatedAdNetwork(file.Ads, file.Simulation, behaviour, path => content.Sprite(path), log);
     }
 
     public AdSettings Settings { get; }

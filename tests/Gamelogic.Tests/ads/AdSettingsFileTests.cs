@@ -1,5 +1,6 @@
 using TwinClimb.Engine.Ads;
-using TwinClimb.Tests.I18n;
+using TwinClimb.Engine.Content;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Ads;
 
@@ -21,7 +22,7 @@ public sealed class AdSettingsFileTests : IDisposable
     [Fact]
     public void The_shipped_settings_hold_distinct_made_up_units_and_usable_timings()
     {
-        var file = AdSettingsFile.Load(ContentPaths.Content);
+        var file = AdSettingsFile.Load(TestWorld.GameContent);
 
         var ads = file.Ads;
         string[] units =
@@ -36,29 +37,29 @@ public sealed class AdSettingsFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData("\"rewarded\": \"d\"", "\"other\": \"d\"", "\"units.rewarded\" is missing")]
-    [InlineData("\"menuBanner\": \"b\"", "\"menuBanner\": \" \"", "\"units.menuBanner\" must not be empty")]
-    [InlineData("\"secondNetworkGameId\": \"h\"", "\"secondNetworkGameId\": 7", "\"secondNetworkGameId\" must be a text")]
-    [InlineData("\"videoLength\": 5", "\"videoLength\": 0", "\"simulation.videoLength\" must be more than zero")]
-    [InlineData("\"loadDelay\": 1", "\"loadDelay\": -1", "\"simulation.loadDelay\" must be zero or more")]
-    [InlineData("\"defaultBannerHeight\": 50", "\"defaultBannerHeight\": 12.5", "\"simulation.defaultBannerHeight\" must be a whole number")]
-    [InlineData("\"testUnits\": {", "\"testUnits\": [", "not valid JSON")]
+    [InlineData("\"rewarded\": \"d\"", "\"other\": \"d\"", "ads.json: units.rewarded: missing")]
+    [InlineData("\"menuBanner\": \"b\"", "\"menuBanner\": \" \"", "ads.json: units.menuBanner: must not be empty")]
+    [InlineData("\"secondNetworkGameId\": \"h\"", "\"secondNetworkGameId\": 7", "ads.json: secondNetworkGameId: must be a text")]
+    [InlineData("\"videoLength\": 5", "\"videoLength\": 0", "ads.json: simulation.videoLength: must be more than zero")]
+    [InlineData("\"loadDelay\": 1", "\"loadDelay\": -1", "ads.json: simulation.loadDelay: must be zero or more")]
+    [InlineData("\"defaultBannerHeight\": 50", "\"defaultBannerHeight\": 12.5", "ads.json: simulation.defaultBannerHeight: must be a whole number")]
+    [InlineData("\"testUnits\": {", "\"testUnits\": [", "ads.json (line 3): not valid JSON")]
     public void A_broken_file_names_the_file_and_the_field(string good, string broken, string message)
     {
         Assert.Contains(good, Good, StringComparison.Ordinal);
         File.WriteAllText(Path.Combine(folder, "ads.json"), Good.Replace(good, broken, StringComparison.Ordinal));
 
-        var error = Assert.Throws<AdSettingsException>(() => AdSettingsFile.Load(folder));
+        var error = Assert.Throws<ContentException>(() => AdSettingsFile.Load(folder));
 
-        Assert.Contains(Path.Combine(folder, "ads.json"), error.Message, StringComparison.Ordinal);
-        Assert.Contains(message, error.Message, StringComparison.Ordinal);
+        Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
     }
 
     [Fact]
     public void A_missing_file_is_named()
     {
-        var error = Assert.Throws<AdSettingsException>(() => AdSettingsFile.Load(folder));
+        var error = Assert.Throws<ContentException>(() => AdSettingsFile.Load(folder));
 
+        Assert.StartsWith("ads.json: cannot be read", error.Message, StringComparison.Ordinal);
         Assert.Contains(Path.Combine(folder, "ads.json"), error.Message, StringComparison.Ordinal);
     }
 }
