@@ -20,18 +20,18 @@ internal static class AdPainting
         painter.DrawText(texts.Label, x + pad, y + pad / 2f, fontSize, Colour.Black, TextAlignment.Left);
     }
 
-    /// <summary>The "×" box in the top-right corner, with the word for "close" beside it.</summary>
+    /// <summary>The "×" box in the top-right corner, with the word for "close" under it.</summary>
     public static void CloseButton(IScreenPainter painter, AdTexts texts)
     {
         var box = AdLayout.CloseButton;
         painter.FillRect(box.X, box.Y, box.Width, box.Height, Shade);
         painter.DrawText("×", box.Centre.X, box.Centre.Y - CloseFont / 2f, CloseFont, Colour.White, TextAlignment.Centre);
 
+        // Under the box, not beside it: the art's own title runs along the top.
         var size = painter.MeasureText(texts.Close, CloseLabelFont);
-        float right = box.X - 6f;
-        float top = box.Centre.Y - size.Y / 2f;
-        painter.FillRect(right - size.X - 8f, top - 2f, size.X + 8f, size.Y + 4f, Shade);
-        painter.DrawText(texts.Close, right - 4f, top, CloseLabelFont, Colour.White, TextAlignment.Right);
+        float top = box.Bottom + 4f;
+        painter.FillRect(box.Right - size.X - 8f, top, size.X + 8f, size.Y + 4f, Shade);
+        painter.DrawText(texts.Close, box.Right - 4f, top + 2f, CloseLabelFont, Colour.White, TextAlignment.Right);
     }
 
     public static void Image(IScreenPainter painter, SpriteImage image, ViewRect where) =>
