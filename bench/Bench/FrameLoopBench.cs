@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
@@ -32,14 +33,16 @@ public static class FrameLoopBench
         };
         GameRandom.Seed(1);
         var none = new NoInput();
-        var world = new World(new ContentLibrary(content), new WorldServices(none, none, new SilentAudio(), new FixedScreen(), new StubAds()));
+        var library = new ContentLibrary(content);
+        var ads = SimulatedAdNetwork.FromContent(library, AdBehaviour.Normal, Device.Current.Log);
+        var world = new World(library, new WorldServices(ads.FilterPointer(none), none, new SilentAudio(), new FixedScreen(), ads));
         world.LoadSceneNow(scene);
-        for (int i = 0; i < Warmup; i++) Frame(world);
+        for (int i = 0; i < Warmup; i++) Frame(world, ads);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         int gen0 = GC.CollectionCount(0);
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) Frame(world);
+        for (int i = 0; i < Frames; i++) Frame(world, ads);
         clock.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -49,8 +52,9 @@ public static class FrameLoopBench
         Directory.Delete(data, recursive: true);
     }
 
-    private static void Frame(World world)
+    private static void Frame(World world, SimulatedAdNetwork ads)
     {
+        ads.Update(1f / 60f);
         world.Update(1f / 60f);
         world.EndFrame();
     }
