@@ -1,3 +1,5 @@
+using TwinClimb.Engine.Ads;
+using TwinClimb.Engine.Content;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
@@ -12,13 +14,15 @@ public sealed class SampleSceneTests : IDisposable
 {
     private static readonly PlayerData Played = new(5, 0, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
 
-    private readonly TestWorld game = TestWorld.Create(ads: new RecordingAds());
+    private readonly TestWorld game = Start();
 
-    public SampleSceneTests()
+    private static TestWorld Start(AdBehaviour ads = AdBehaviour.Normal)
     {
         RunScene.ResetStatics();
+        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent), ads, new RecordingLog());
+        var world = TestWorld.Create(ads: network);
         SaveSystem.savePlayerData(Played);
-        game.LoadScene("SampleScene");
+        return world.LoadScene("SampleScene");
     }
 
     public void Dispose()
@@ -70,6 +74,29 @@ public sealed class SampleSceneTests : IDisposable
 
         Assert.NotSame(first, game.Find<Controller>());
         Assert.Equal("SampleScene", game.World.Name);
+    }
+
+    [Fact]
+    public void A_rewarded_video_continues_the_run_once()
+    {
+        using var paid = Start(AdBehaviour.RewardAtOnce);
+        paid.Frames();
+        var c = paid.Find<Controller>();
+        paid.RunFor(1.5f); // the video loads
+        c.gameOver();
+        paid.Frames();
+
+        paid.Tap(Centre(paid.Object("continue button")));
+        paid.Frames(2);
+
+        Assert.False(c.gameover);
+        Assert.False(paid.World.Objects.Single(o => o.Name == "game over panel").ActiveSelf);
+
+        c.gameOver();
+        paid.Frames();
+        paid.Tap(Centre(paid.Object("continue button")));
+        paid.Frames(2);
+        Assert.True(c.gameover);
     }
 
     private static System.Numerics.Vector2 Centre(SceneObject o) => new(o.Position.X, o.Position.Y);
