@@ -1,0 +1,56 @@
+using System.Numerics;
+using TwinClimb.Platform;
+using TwinClimb.Run;
+
+namespace TwinClimb.Level;
+
+// Enemy spawning: at most two platforms in a row get an enemy.
+public sealed partial class Destroyer
+{
+    private void generationEnnemie0() => generationEnnemie(0);
+
+    private void generationEnnemie1() => generationEnnemie(1);
+
+    private void generationEnnemie2() => generationEnnemie(2);
+
+    private void generationEnnemie(int table)
+    {
+        reseed();
+        if (nbCreationEnnemie > 1)
+        {
+            nbCreationEnnemie = 0;
+            return;
+        }
+        int kind = EnemyChoice.ForTier(table, GameRandom.Value);
+        switch (kind)
+        {
+            case 1: newEnnemie1(); break;
+            case 2: newEnnemie2(); break;
+            case 3: newEnnemie3(); break;
+            case 4: newEnnemie4(); break;
+        }
+        nbCreationEnnemie = kind == 0 ? 0 : nbCreationEnnemie + 1;
+    }
+
+    public void newEnnemie1() => newEnnemie(1, ennemie1Prefab!, 0.8f);
+
+    public void newEnnemie2() => newEnnemie(2, ennemie2Prefab!, 0.3336f);
+
+    public void newEnnemie3() => newEnnemie(3, ennemie3Prefab!, 0.8f);
+
+    public void newEnnemie4() => newEnnemie(4, ennemie4Prefab!, 0.4336f);
+
+    private void newEnnemie(int kind, ObjectTemplate template, float dy)
+    {
+        var platform = plateformLast!;
+        var p = platform.Position;
+        float half = platform.LocalScale.X * 0.5f;
+        // Kind 1 flies anywhere across the view; the others start on the platform's span.
+        float x = kind == 1 ? GameRandom.Range(-2.4f, 2.1f) : GameRandom.Range(p.X - half, p.X + half);
+        var enemy = Scene.Instantiate(template, new Vector3(x, p.Y + dy, -0.25f));
+        var brain = enemy.GetComponent<ControllerEnnemie1>()!;
+        brain.direction = Direction.RIGTH;
+        enemy.Tag = "ennemie" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        brain.levelEnnemie = EnemyLevels.For(kind, Controller.LEVELPOOL);
+    }
+}
