@@ -2,8 +2,8 @@ using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Audio;
 
-// STUB until the window branch lands.
-internal sealed class SilentAudioStub : IAudio
+/// <summary>No sound at all (headless runs).</summary>
+public sealed class SilentAudio : IAudio
 {
     public void PlayOnce(AudioClip clip, float volume) { }
 
