@@ -2,6 +2,7 @@
 var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["save"] = TwinClimb.Bench.SaveBench.Run,
+    ["draw"] = TwinClimb.Bench.DrawBench.Run,
 };
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))
 {
