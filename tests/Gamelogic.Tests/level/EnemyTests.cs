@@ -115,11 +115,18 @@ public sealed class EnemyTests : IDisposable
         Assert.Equal(speed, ball.GetComponent<ControllerBall>()!.moveSpeed);
         Assert.Equal(3.5f, ball.GetComponent<ControllerBall>()!.levelEnnemie);
 
+        // Balls fly out of view and go: count every one seen.
+        var fired = new HashSet<SceneObject> { ball };
         int periodFrames = (int)MathF.Round(period * 60f);
-        game.Frames(periodFrames - 1);
-        Assert.Equal(1, game.Balls());
+        for (int frame = 1; frame < periodFrames; frame++)
+        {
+            game.Frames(1);
+            fired.UnionWith(game.World.Objects.Where(o => o.Name == "Ball"));
+        }
+        Assert.Single(fired);
         game.Frames(1);
-        Assert.Equal(2, game.Balls());
+        fired.UnionWith(game.World.Objects.Where(o => o.Name == "Ball"));
+        Assert.Equal(2, fired.Count);
     }
 
     [Theory]
@@ -134,16 +141,19 @@ public sealed class EnemyTests : IDisposable
         Assert.Equal(0, game.Balls());
     }
 
-    [Fact]
-    public void DeadShooter_FiresNoMore_AndItsDeathRemovesIt()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void DeadEnemy_IsRemovedAtTheEndOfItsDeathAnimation(int kind)
     {
         game.LoadScene(LevelScenes.Open);
-        var shooter = game.Enemy(1, 0f, 0f);
+        var enemy = game.Enemy(kind, 0f, 0f);
         game.Frames(1);
-        shooter.GetComponent<Animator>()!.SetBool("Death", true);
-        game.RunFor(2.5f);
-        Assert.True(shooter.IsDestroyed);
-        Assert.Equal(1, game.Balls());
+        enemy.GetComponent<Animator>()!.SetBool("Death", true);
+        game.RunFor(0.3f);
+        Assert.False(enemy.IsDestroyed);
+        game.RunFor(0.2f);
+        Assert.True(enemy.IsDestroyed);
     }
 
     [Fact]
