@@ -5,8 +5,8 @@ using TwinClimb.Platform;
 
 namespace TwinClimb.Bench;
 
-/// <summary>Owns hand-built objects for benchmarks that need no scene runtime.</summary>
-internal sealed class BenchScene : IScene
+/// <summary>Owns hand-built objects for benchmarks that need no scene runtime (a physics world at most).</summary>
+internal sealed class BenchScene(IPhysics? physics = null) : IScene
 {
     public List<SceneObject> Objects { get; } = [];
 
@@ -28,7 +28,7 @@ internal sealed class BenchScene : IScene
     public IAudio Audio { get; } = new SilentAudio();
 
     public IAdNetwork Ads => throw new NotSupportedException();
-    public IPhysics Physics => throw new NotSupportedException();
+    public IPhysics Physics => physics ?? throw new NotSupportedException();
     public IPointer Pointer => throw new NotSupportedException();
     public IKeyboard Keyboard => throw new NotSupportedException();
 

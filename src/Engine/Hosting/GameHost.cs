@@ -1,3 +1,4 @@
+using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Drawing;
@@ -80,12 +81,14 @@ internal sealed class GameHost : IDisposable
         var script = LoadScript();
         IPointer pointer = script is null ? new NoInput() : script;
         IKeyboard keyboard = script is null ? new NoInput() : script;
-        world = new World(Content, new WorldServices(pointer, keyboard, new RecordingAudio(), new FixedScreen(), new StubAds()));
+        var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
+        world = new World(Content, new WorldServices(ads.FilterPointer(pointer), keyboard, new RecordingAudio(), new FixedScreen(), ads));
         world.LoadSceneNow(FirstScene());
         long frames = options.Frames ?? 600;
         for (long f = 1; f <= frames; f++)
         {
             script?.Advance(f);
+            ads.Update(options.FrameTime);
             world.Update(options.FrameTime);
             world.EndFrame();
         }
@@ -100,7 +103,9 @@ internal sealed class GameHost : IDisposable
         var mouse = new MousePointer();
         IPointer pointer = script is null ? mouse : script;
         IKeyboard keyboard = script is null ? mouse : script;
-        world = new World(Content, new WorldServices(pointer, keyboard, audio, window.View, new StubAds()));
+        var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
+        IOverlay[] overlays = [ads.Overlay];
+        world = new World(Content, new WorldServices(ads.FilterPointer(pointer), keyboard, audio, window.View, ads));
         world.LoadSceneNow(FirstScene());
         for (long f = 1; !window.ShouldClose && (options.Frames is not { } n || f <= n); f++)
         {
@@ -109,9 +114,10 @@ internal sealed class GameHost : IDisposable
             else script.Advance(f);
             // A scripted run keeps the fixed frame time so that it replays the same way.
             float dt = script is not null ? options.FrameTime : Math.Clamp(window.FrameTime, 1f / 1000f, 0.1f);
+            ads.Update(dt);
             world.Update(dt);
             audio.Update();
-            window.Draw(world.Objects, world.MainCamera, []);
+            window.Draw(world.Objects, world.MainCamera, overlays);
             world.EndFrame();
         }
         if (options.ScreenshotFile is { } shot) window.SaveScreenshot(shot);

@@ -40,6 +40,7 @@ public sealed class CommandLineTests
     {
         var content = LauncherRun.TempFolder();
         Directory.CreateDirectory(Path.Combine(content, "scenes"));
+        File.Copy(Path.Combine(TestWorld.GameContent, "ads.json"), Path.Combine(content, "ads.json"));
         File.WriteAllText(Path.Combine(content, "scenes", "Broken.json"), """
             { "objects": [ { "name": "camera", "components": [ { "type": "Camera", "zoom": 2 } ] } ] }
             """);
