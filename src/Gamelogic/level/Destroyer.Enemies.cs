@@ -22,26 +22,30 @@ public sealed partial class Destroyer
             return;
         }
         int kind = EnemyChoice.ForTier(table, GameRandom.Value);
-        switch (kind)
-        {
-            case 1: newEnnemie1(); break;
-            case 2: newEnnemie2(); break;
-            case 3: newEnnemie3(); break;
-            case 4: newEnnemie4(); break;
-        }
-        nbCreationEnnemie = kind == 0 ? 0 : nbCreationEnnemie + 1;
+        bool made = kind != 0 && newEnnemie(kind);
+        nbCreationEnnemie = made ? nbCreationEnnemie + 1 : 0;
     }
 
-    public void newEnnemie1() => newEnnemie(1, ennemie1Prefab!, 0.8f);
+    public void newEnnemie1() => newEnnemie(1);
 
-    public void newEnnemie2() => newEnnemie(2, ennemie2Prefab!, 0.3336f);
+    public void newEnnemie2() => newEnnemie(2);
 
-    public void newEnnemie3() => newEnnemie(3, ennemie3Prefab!, 0.8f);
+    public void newEnnemie3() => newEnnemie(3);
 
-    public void newEnnemie4() => newEnnemie(4, ennemie4Prefab!, 0.4336f);
+    public void newEnnemie4() => newEnnemie(4);
 
-    private void newEnnemie(int kind, ObjectTemplate template, float dy)
+    /// <summary>Places an enemy of a kind on the topmost platform; a kind without a template is
+    /// not spawned (a scene, or a benchmark, may leave enemies out).</summary>
+    private bool newEnnemie(int kind)
     {
+        var (template, dy) = kind switch
+        {
+            1 => (ennemie1Prefab, 0.8f),
+            2 => (ennemie2Prefab, 0.3336f),
+            3 => (ennemie3Prefab, 0.8f),
+            _ => (ennemie4Prefab, 0.4336f),
+        };
+        if (template is null) return false;
         var platform = plateformLast!;
         var p = platform.Position;
         float half = platform.LocalScale.X * 0.5f;
@@ -52,5 +56,6 @@ public sealed partial class Destroyer
         brain.direction = Direction.RIGTH;
         enemy.Tag = "ennemie" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture);
         brain.levelEnnemie = EnemyLevels.For(kind, Controller.LEVELPOOL);
+        return true;
     }
 }

@@ -94,6 +94,23 @@ public sealed class GeneratorTests : IDisposable
     }
 
     [Fact]
+    public void GeneratorWithoutEnemyTemplates_SpawnsNoEnemyButGoesOn()
+    {
+        var generator = Start();
+        generator.ennemie1Prefab = generator.ennemie2Prefab = generator.ennemie3Prefab = generator.ennemie4Prefab = null;
+        var column = new Queue<SceneObject>(game.Tagged("plateform").OrderBy(p => p.Position.Y));
+        for (int i = 0; i < 30; i++)
+        {
+            game.Device.Clock.Advance(TimeSpan.FromMilliseconds(31));
+            column.Enqueue(Recycle(generator, column.Dequeue()));
+        }
+
+        Assert.DoesNotContain(game.World.Objects, o => o.Tag.StartsWith("ennemie", StringComparison.Ordinal));
+        Assert.Contains(game.World.Objects, o => o.Name == "food");
+        Assert.Equal(3, game.Tagged("plateform").Count);
+    }
+
+    [Fact]
     public void PlatformMovedIntoTheTriggerByThePhysics_MakesExactlyOnePlatform()
     {
         var generator = Start();
