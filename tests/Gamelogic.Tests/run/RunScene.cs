@@ -33,7 +33,8 @@ internal sealed class RunScene : IDisposable
         Device = device ?? new TestDevice();
         if (saved is not null) SaveSystem.savePlayerData(saved);
 
-        World = new World(new ContentLibrary(TwinClimb.Tests.I18n.ContentPaths.Content), new WorldServices(new NoInput(), new NoInput(), Audio, new FixedScreen(), Ads))
+        var content = new ContentLibrary(TwinClimb.Tests.I18n.ContentPaths.Content);
+        World = new World(content, new WorldServices(new NoInput(), new NoInput(), Audio, new FixedScreen(), Ads))
         {
             RethrowErrors = true,
         };
@@ -66,6 +67,9 @@ internal sealed class RunScene : IDisposable
         Generator = new Destroyer
         {
             plateformLast = Platforms.Count > 0 ? Platforms[^1] : null,
+            plateFormPreFab = content.Template("platform_tier0"),
+            plateFormPreFab2 = content.Template("platform_tier1"),
+            plateFormPreFab3 = content.Template("platform_tier2"),
             widthLastMin = stored.widthLastMin,
             widthLastMax = stored.widthLastMax,
         };
