@@ -1,3 +1,4 @@
+using TwinClimb.Engine.Bot;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Input;
@@ -78,9 +79,15 @@ internal sealed class GameHost : IDisposable
         }
     }
 
-    /// <summary>Headless with the options' input script, or none.</summary>
+    /// <summary>Headless with the built-in bot, the options' input script, or no input.</summary>
     public void RunHeadless(IAudio audio)
     {
+        if (options.Bot)
+        {
+            var bot = new BotPlayer(options.Seed ?? 0);
+            RunHeadless(bot, bot, audio, w => bot.Think(w));
+            return;
+        }
         if (options.InputFile is null)
         {
             var none = new NoInput();
