@@ -3,29 +3,177 @@ using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Content;
 
-// STUB until the content branch lands.
-internal sealed class ContentLibrary(string root)
+/// <summary>
+/// The content of the game, one library per process: sprites, sounds, animations, templates and
+/// scenes, each read and checked once, on first use, and kept. Any broken file stops the load
+/// with one <see cref="ContentException"/> that says where.
+/// </summary>
+public sealed class ContentLibrary
 {
-    public string Root { get; } = root;
+    public const float DefaultPixelsPerUnit = 32f;
 
-    public SceneDefinition Scene(string name) => throw new ContentException($"scenes/{name}.json: not found");
+    private readonly TypeRegistry components;
+    private readonly TypeRegistry behaviours;
+    private readonly Dictionary<(string, float), SpriteImage> sprites = [];
+    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AnimationController> animations = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ObjectTemplate> templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SceneDefinition> scenes = new(StringComparer.Ordinal);
+    private readonly List<string> loadingTemplates = [];
 
-    public bool SceneExists(string name) => false;
+    public ContentLibrary(string contentRoot)
+        : this(contentRoot, ComponentTypes.Components, ComponentTypes.Behaviours)
+    {
+    }
 
-    public IReadOnlyList<string> SceneNames() => [];
+    internal ContentLibrary(string contentRoot, TypeRegistry components, TypeRegistry behaviours)
+    {
+        Root = Path.GetFullPath(contentRoot);
+        if (!Directory.Exists(Root)) throw new ContentException(contentRoot, "", null, "the content folder does not exist");
+        this.components = components;
+        this.behaviours = behaviours;
+    }
 
-    public ITextResources TextResources => throw new NotSupportedException();
+    /// <summary>The content folder, as a full path.</summary>
+    public string Root { get; }
 
-    public IReadOnlyList<SceneObject> Build(SceneDefinition scene, IScene into) => [];
+    /// <summary>A PNG image by content path; only its header is read, for the size.</summary>
+    public SpriteImage Sprite(string path, float pixelsPerUnit = DefaultPixelsPerUnit)
+    {
+        if (sprites.TryGetValue((path, pixelsPerUnit), out var cached)) return cached;
+        if (!(pixelsPerUnit > 0f) || !float.IsFinite(pixelsPerUnit))
+        {
+            throw new ContentException(path, "", null, $"pixels per unit must be above 0, got {pixelsPerUnit}");
+        }
+        var (width, height) = ReadAsset(path, PngHeader.Read);
+        return sprites[(path, pixelsPerUnit)] = new SpriteImage(path, width, height, pixelsPerUnit);
+    }
 
-    public IReadOnlyList<SceneObject> Instantiate(ObjectTemplate template, IScene into, Vector3 position) => [];
-}
+    /// <summary>A WAV sound by content path; only its header is read, for the length.</summary>
+    public AudioClip Clip(string path)
+    {
+        if (clips.TryGetValue(path, out var cached)) return cached;
+        return clips[path] = new AudioClip(path, ReadAsset(path, WavHeader.ReadLength));
+    }
 
-internal sealed class SceneDefinition;
+    /// <summary>An animation state machine by content path, such as "animations/runner.json".</summary>
+    public AnimationController Animation(string path)
+    {
+        if (animations.TryGetValue(path, out var cached)) return cached;
+        var root = ReadJson(path, "animation");
+        return animations[path] = AnimationCompiler.Compile(new ContentFile(path), root, this, behaviours);
+    }
 
-internal sealed class ContentException(string message) : Exception(message);
+    /// <summary>The template content/templates/{name}.json, with the templates and assets it names.</summary>
+    public ObjectTemplate Template(string name)
+    {
+        if (templates.TryGetValue(name, out var cached)) return cached;
+        string path = $"templates/{name}.json";
+        var root = ReadJson(path, "template");
+        var definition = new TemplateDefinition();
+        string objectName = root["name"] is { Kind: ContentKind.String, Text: { } n } ? n : name;
+        var prototype = new SceneObject(DetachedScene.Instance, objectName);
+        var template = new ObjectTemplate(name, prototype, definition);
 
-// STUB until the content branch lands.
-internal static class ContentLibraryStubExtensions
-{
+        // Kept before it is compiled, so that templates may name each other or themselves; a failed
+        // load takes back every template it started, since those may point at the broken one.
+        templates[name] = template;
+        bool outermost = loadingTemplates.Count == 0;
+        loadingTemplates.Add(name);
+        try
+        {
+            definition.Tree = TreeCompiler.Template(new ContentFile(path), root, this, components);
+            ObjectBuilder.Build(definition.Tree, DetachedScene.Instance, prototype);
+        }
+        catch
+        {
+            if (outermost)
+            {
+                foreach (var started in loadingTemplates) templates.Remove(started);
+            }
+            throw;
+        }
+        finally
+        {
+            if (outermost) loadingTemplates.Clear();
+        }
+        return template;
+    }
+
+    /// <summary>The scene content/scenes/{name}.json, checked in full, templates and assets included.</summary>
+    public SceneDefinition Scene(string name)
+    {
+        if (scenes.TryGetValue(name, out var cached)) return cached;
+        string path = $"scenes/{name}.json";
+        var root = ReadJson(path, "scene");
+        var tree = TreeCompiler.Scene(new ContentFile(path), root, this, components);
+        return scenes[name] = new SceneDefinition(name, path, tree);
+    }
+
+    public bool SceneExists(string name) =>
+        ContentPaths.Resolve(Root, $"scenes/{name}.json") is { } full && File.Exists(full);
+
+    /// <summary>The scenes of content/scenes, by name, in ordinal order.</summary>
+    public IReadOnlyList<string> SceneNames()
+    {
+        string folder = Path.Combine(Root, "scenes");
+        if (!Directory.Exists(folder)) return [];
+        return [.. Directory.GetFiles(folder, "*.json").Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal)];
+    }
+
+    /// <summary>
+    /// Makes every object of the scene, in file order (parents before their children), with their
+    /// components and fields set. The runtime registers them and runs their creation hooks.
+    /// </summary>
+    public IReadOnlyList<SceneObject> Build(SceneDefinition scene, IScene into) => ObjectBuilder.Build(scene.Tree, into);
+
+    /// <summary>
+    /// Makes the template's objects, root first, the root at <paramref name="position"/> with the
+    /// identity rotation and its children at their offsets. The runtime registers them.
+    /// </summary>
+    public IReadOnlyList<SceneObject> Instantiate(ObjectTemplate template, IScene into, Vector3 position)
+    {
+        if (template.Definition is not TemplateDefinition { Tree: { } tree })
+        {
+            throw new ArgumentException($"The template {template.Name} was not loaded from content.", nameof(template));
+        }
+        var objects = ObjectBuilder.Build(tree, into);
+        objects[0].Position = position;
+        return objects;
+    }
+
+    private ContentNode ReadJson(string path, string what)
+    {
+        string full = Resolve(path);
+        if (!File.Exists(full)) throw new ContentException(path, "", null, $"{what} not found");
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(path, "", null, e.Message, e);
+        }
+        return ContentJson.Parse(data, path);
+    }
+
+    private T ReadAsset<T>(string path, Func<Stream, T> read)
+    {
+        string full = Resolve(path);
+        if (!File.Exists(full)) throw new ContentException(path, "", null, "file not found");
+        try
+        {
+            using var stream = File.OpenRead(full);
+            return read(stream);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            throw new ContentException(path, "", null, e.Message, e);
+        }
+    }
+
+    private string Resolve(string path) =>
+        ContentPaths.Resolve(Root, path)
+        ?? throw new ContentException(path, "", null, "not a plain path inside the content folder (use forward slashes, no \"..\")");
 }

@@ -35,7 +35,7 @@ internal sealed class GameHost : IDisposable
         Platform.Device.Current = new DeviceServices
         {
             PersistentDataPath = data,
-            Resources = Content.TextResources,
+            Resources = new FileTextResources(ContentPath),
             Language = options.Language ?? DeviceLanguage.FromEnvironment(),
             Log = log,
             Clock = clock,

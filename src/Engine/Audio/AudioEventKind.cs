@@ -1,0 +1,8 @@
+namespace TwinClimb.Engine.Audio;
+
+public enum AudioEventKind
+{
+    PlayOnce,
+    Play,
+    Stop,
+}

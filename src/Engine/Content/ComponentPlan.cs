@@ -1,0 +1,13 @@
+using TwinClimb.Platform;
+
+namespace TwinClimb.Engine.Content;
+
+/// <summary>A component to make and the fields to set on it.</summary>
+internal sealed class ComponentPlan(Type type)
+{
+    public Type Type { get; } = type;
+
+    public FieldSetter[] Fields { get; set; } = [];
+
+    public Component Create() => (Component)Activator.CreateInstance(Type)!;
+}

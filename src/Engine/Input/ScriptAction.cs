@@ -1,0 +1,8 @@
+namespace TwinClimb.Engine.Input;
+
+public enum ScriptAction
+{
+    Down,
+    Up,
+    Key,
+}

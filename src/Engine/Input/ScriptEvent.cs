@@ -1,0 +1,7 @@
+using System.Numerics;
+using TwinClimb.Platform;
+
+namespace TwinClimb.Engine.Input;
+
+/// <summary>One line of an input script; the position is in view pixels, origin bottom left.</summary>
+public readonly record struct ScriptEvent(long Frame, ScriptAction Action, Vector2 Position, GameKey Key, int Line);

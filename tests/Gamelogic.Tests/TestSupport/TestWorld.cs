@@ -1,0 +1,116 @@
+using System.Numerics;
+using TwinClimb.Engine.Audio;
+using TwinClimb.Engine.Content;
+using TwinClimb.Engine.Devices;
+using TwinClimb.Engine.Hosting;
+using TwinClimb.Engine.Runtime;
+using TwinClimb.Platform;
+
+namespace TwinClimb.Tests.TestSupport;
+
+/// <summary>
+/// A headless game for a test: the real runtime and physics over the game's content (or a
+/// fixture folder), a temporary data folder, recorded audio, a test pointer and fixed 1/60 s
+/// frames. Component exceptions fail the test. Use it only in the "Statics" or "Device" collections.
+/// </summary>
+internal sealed class TestWorld : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private TestWorld(string contentRoot, string language, DateTime? now, IAdNetwork? ads)
+    {
+        Device = new TestDevice(language, now: now);
+        Content = new ContentLibrary(contentRoot);
+        TwinClimb.Platform.Device.Current = new DeviceServices
+        {
+            PersistentDataPath = Device.DataPath,
+            Resources = new FileTextResources(Content.Root),
+            Language = language,
+            Log = Device.Log,
+            Clock = Device.Clock,
+        };
+        Ads = ads ?? new StubAds();
+        World = new World(Content, new WorldServices(Pointer, Pointer, Audio, new FixedScreen(), Ads)) { RethrowErrors = true };
+    }
+
+    public TestDevice Device { get; }
+
+    public ContentLibrary Content { get; }
+
+    public World World { get; }
+
+    public TestPointer Pointer { get; } = new();
+
+    public RecordingAudio Audio { get; } = new();
+
+    public IAdNetwork Ads { get; }
+
+    /// <summary>The game's own content folder.</summary>
+    public static string GameContent => Path.Combine(RepositoryRoot(), "content");
+
+    /// <summary>A world with nothing loaded yet, so a test can prepare the data folder first.</summary>
+    public static TestWorld Create(string? contentRoot = null, string language = "English", DateTime? now = null, IAdNetwork? ads = null) =>
+        new(contentRoot ?? GameContent, language, now, ads);
+
+    /// <summary>A world with the named scene loaded (not yet started: run a frame for that).</summary>
+    public static TestWorld Load(string scene, string? contentRoot = null, string language = "English") =>
+        Create(contentRoot, language).LoadScene(scene);
+
+    public TestWorld LoadScene(string scene)
+    {
+        World.LoadSceneNow(scene);
+        return this;
+    }
+
+    /// <summary>Runs whole frames: start-ups, fixed steps, updates, then the end of the frame.</summary>
+    public void Frames(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Pointer.NextFrame();
+            World.Update(FrameTime);
+            World.EndFrame();
+        }
+    }
+
+    /// <summary>Runs frames for at least that many game seconds.</summary>
+    public void RunFor(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    /// <summary>Presses at a world point on the next frame and releases at another on the frame after.</summary>
+    public void Tap(Vector2 pressAt, Vector2? releaseAt = null)
+    {
+        Pointer.Press(ToScreen(pressAt));
+        Pointer.Release(ToScreen(releaseAt ?? pressAt));
+        Frames(2);
+    }
+
+    public Vector2 ToScreen(Vector2 world)
+    {
+        var camera = World.MainCamera ?? throw new InvalidOperationException("The scene has no camera.");
+        return camera.WorldToScreen(new Vector3(world, 0f));
+    }
+
+    public T Find<T>() where T : class =>
+        World.FindComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
+
+    public SceneObject Object(string name) =>
+        World.FindByName(name) ?? throw new InvalidOperationException($"No active object named {name}.");
+
+    public List<SceneObject> Tagged(string tag)
+    {
+        var list = new List<SceneObject>();
+        World.FindByTag(tag, list);
+        return list;
+    }
+
+    public void Dispose() => Device.Dispose();
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "TwinClimb.slnx"))) return dir.FullName;
+        }
+        throw new InvalidOperationException("Cannot find the repository root above " + AppContext.BaseDirectory);
+    }
+}

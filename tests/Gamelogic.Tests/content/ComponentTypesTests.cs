@@ -1,0 +1,28 @@
+using TwinClimb.Engine.Content;
+using TwinClimb.Platform;
+
+namespace TwinClimb.Tests.Content;
+
+public sealed class ComponentTypesTests
+{
+    [Fact]
+    public void The_game_types_are_found_by_class_name_and_only_concrete_ones()
+    {
+        Assert.True(ComponentTypes.Components.TryFind("BoxCollider", out var box));
+        Assert.Equal(typeof(BoxCollider), box);
+        Assert.True(ComponentTypes.Components.TryFind("Animator", out _));
+        Assert.False(ComponentTypes.Components.TryFind("Collider", out _));
+        Assert.False(ComponentTypes.Components.TryFind("SceneObject", out _));
+        Assert.False(ComponentTypes.Behaviours.TryFind("StateBehaviour", out _));
+    }
+
+    [Fact]
+    public void Two_types_with_one_class_name_stop_the_start()
+    {
+        var error = Assert.Throws<InvalidOperationException>(
+            () => new TypeRegistry(typeof(Component), [typeof(First.Twin), typeof(Second.Twin)]));
+
+        Assert.Contains(typeof(First.Twin).FullName!, error.Message);
+        Assert.Contains(typeof(Second.Twin).FullName!, error.Message);
+    }
+}
