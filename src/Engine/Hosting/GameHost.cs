@@ -1,8 +1,11 @@
+using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Bot;
 using TwinClimb.Engine.Content;
+using TwinClimb.Engine.Drawing;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Runtime;
+using TwinClimb.Engine.Text;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Hosting;
@@ -65,44 +68,74 @@ internal sealed class GameHost : IDisposable
         throw new UsageException("the content has no scene to start with");
     }
 
-    /// <summary>Runs a headless game: fixed frame time, scripted or no input, recorded audio.</summary>
-    public void RunHeadless(IPointer pointer, IKeyboard keyboard, IAudio audio, Action<World>? beforeFrame = null)
+    /// <summary>Runs the game as the options say: headless, or in a window.</summary>
+    public void Run()
     {
-        world = new World(Content, new WorldServices(pointer, keyboard, audio, new FixedScreen(), new StubAds()));
+        if (options.Headless) RunHeadless();
+        else RunWindow();
+    }
+
+    /// <summary>A headless game: fixed frame time, the scripted input or none, recorded audio.</summary>
+    private void RunHeadless()
+    {
+        var script = LoadScript();
+        var bot = Bot();
+        IPointer pointer = (IPointer?)bot ?? (IPointer?)script ?? new NoInput();
+        IKeyboard keyboard = (IKeyboard?)bot ?? (IKeyboard?)script ?? new NoInput();
+        world = new World(Content, new WorldServices(pointer, keyboard, new RecordingAudio(), new FixedScreen(), new StubAds()));
         world.LoadSceneNow(FirstScene());
         long frames = options.Frames ?? 600;
         for (long f = 1; f <= frames; f++)
         {
-            beforeFrame?.Invoke(world);
+            script?.Advance(f);
+            bot?.Think(world);
             world.Update(options.FrameTime);
             world.EndFrame();
         }
     }
 
-    /// <summary>Headless with the built-in bot, the options' input script, or no input.</summary>
-    public void RunHeadless(IAudio audio)
+    /// <summary>The game in a desktop window, paced to 60 frames a second.</summary>
+    private void RunWindow()
     {
-        if (options.Bot)
+        var script = LoadScript();
+        using var window = new GameWindow(ContentPath, FontCharset.CodePoints, log: log.Line);
+        using var audio = new RaylibAudio(ContentPath, log.Line);
+        var mouse = new MousePointer();
+        var bot = Bot();
+        IPointer pointer = (IPointer?)bot ?? (IPointer?)script ?? mouse;
+        IKeyboard keyboard = script is null ? mouse : script;
+        world = new World(Content, new WorldServices(pointer, keyboard, audio, window.View, new StubAds()));
+        world.LoadSceneNow(FirstScene());
+        for (long f = 1; !window.ShouldClose && (options.Frames is not { } n || f <= n); f++)
         {
-            var bot = new BotPlayer(options.Seed ?? 0);
-            RunHeadless(bot, bot, audio, w => bot.Think(w));
-            return;
+            window.BeginFrame();
+            if (script is null) mouse.Poll(window);
+            else script.Advance(f);
+            bot?.Think(world);
+            // A scripted run keeps the fixed frame time so that it replays the same way.
+            float dt = script is not null ? options.FrameTime : Math.Clamp(window.FrameTime, 1f / 1000f, 0.1f);
+            world.Update(dt);
+            audio.Update();
+            window.Draw(world.Objects, world.MainCamera, []);
+            world.EndFrame();
         }
-        if (options.InputFile is null)
-        {
-            var none = new NoInput();
-            RunHeadless(none, none, audio);
-            return;
-        }
-        var script = ScriptedInputLoader.Load(options.InputFile);
-        RunHeadless(script, script, audio, w => script.Advance(w.FrameCount + 1));
+        if (options.ScreenshotFile is { } shot) window.SaveScreenshot(shot);
     }
 
-    /// <summary>Runs the game as the options say: headless, or in a window.</summary>
-    public void Run()
+    /// <summary>The built-in player of --bot: it takes the pointer's place, so it taps as a person does.</summary>
+    private BotPlayer? Bot() => options.Bot ? new BotPlayer(options.Seed ?? 0) : null;
+
+    private ScriptedInput? LoadScript()
     {
-        if (!options.Headless) throw new UsageException("the window is not available yet; use --headless");
-        RunHeadless(new Audio.SilentAudioStub());
+        if (options.InputFile is not { } path) return null;
+        try
+        {
+            return ScriptedInput.FromFile(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--input: cannot read {path}: {e.Message}");
+        }
     }
 
     public void WriteReport()

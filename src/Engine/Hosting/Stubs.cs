@@ -2,25 +2,7 @@ using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Hosting;
 
-// STUBS until the window and ads branches land.
-internal static class ScriptedInputLoader
-{
-    public static ScriptStub Load(string path) => throw new UsageException($"--input {path}: scripted input is not available yet");
-}
-
-internal sealed class ScriptStub : IPointer, IKeyboard
-{
-    public int TouchCount => 0;
-
-    public System.Numerics.Vector2 Position => default;
-
-    public Touch GetTouch(int index) => default;
-
-    public bool WasPressed(GameKey key) => false;
-
-    public void Advance(long frame) { }
-}
-
+// STUB until the ads branch lands.
 internal sealed class StubAds : IAdNetwork
 {
     public AdSettings Settings { get; } = new();

@@ -26,6 +26,8 @@ internal sealed class WindowTestScene : IScene
     public Camera? MainCamera => null;
     public IScreen Screen { get; } = new GameView();
     public IAudio Audio { get; } = new SilentAudio();
+
+    public IAdNetwork Ads => throw new NotSupportedException();
     public IPhysics Physics => throw new NotSupportedException();
     public IPointer Pointer => throw new NotSupportedException();
     public IKeyboard Keyboard => throw new NotSupportedException();

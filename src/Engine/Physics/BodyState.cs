@@ -1,0 +1,30 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using TwinClimb.Platform;
+
+namespace TwinClimb.Engine.Physics;
+
+/// <summary>One Aether body and what it stands for.</summary>
+internal sealed class BodyState(Body body, SceneObject owner, BodyRole role, RigidBody? rigid) : IBodyHandle
+{
+    public Body Body { get; } = body;
+
+    /// <summary>The object whose position the body follows.</summary>
+    public SceneObject Owner { get; } = owner;
+
+    public BodyRole Role { get; } = role;
+
+    public RigidBody? Rigid { get; } = rigid;
+
+    /// <summary>The kind the body was built as, to notice when code changes it.</summary>
+    public BodyKind Kind { get; set; }
+
+    /// <summary>The colliders whose fixtures sit on this body, in the order they were added.</summary>
+    public List<ColliderState> Colliders { get; } = [];
+
+    public Vector2 Velocity
+    {
+        get => Body.LinearVelocity.ToNumerics();
+        set => Body.LinearVelocity = value.ToAether();
+    }
+}

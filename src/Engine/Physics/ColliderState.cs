@@ -1,0 +1,32 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using TwinClimb.Platform;
+
+namespace TwinClimb.Engine.Physics;
+
+/// <summary>What the physics keeps of one collider: its fixture, the body carrying it, how it was built.</summary>
+internal sealed class ColliderState(Collider collider, int id)
+{
+    public Collider Collider { get; } = collider;
+
+    /// <summary>Order of registration: later colliders win ties in the point test.</summary>
+    public int Id { get; } = id;
+
+    public Fixture? Fixture { get; set; }
+
+    public BodyState? Body { get; set; }
+
+    /// <summary>The rigid body the collider moved with when built (null for none).</summary>
+    public RigidBody? Logical { get; set; }
+
+    /// <summary>Offset of the collider's object from the body's object when built.</summary>
+    public Vector2 Relative { get; set; }
+
+    /// <summary>The layer the fixture's filter was built for.</summary>
+    public int Layer { get; set; }
+
+    public bool Removed { get; set; }
+
+    /// <summary>Marks the collider as seen by the current query, since a chain reports once per segment.</summary>
+    public int QueryStamp { get; set; }
+}

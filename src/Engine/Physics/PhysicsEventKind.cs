@@ -1,0 +1,8 @@
+namespace TwinClimb.Engine.Physics;
+
+internal enum PhysicsEventKind
+{
+    TriggerEnter,
+    TriggerLeave,
+    ContactBegin,
+}
