@@ -19,6 +19,7 @@ internal sealed class SceneRenderer
     private readonly int height;
     private readonly List<UiText> uiTexts = [];
     private DrawItem[] items = new DrawItem[256];
+    private DrawItem[] scratch = new DrawItem[256];
     private int itemCount;
 
     // This frame's camera mapping: world units to view pixels.
@@ -47,7 +48,7 @@ internal sealed class SceneRenderer
             pixelsPerUnitX = width / camera.ViewWidth;
             pixelsPerUnitY = height / camera.ViewHeight;
             var span = items.AsSpan(0, itemCount);
-            span.Sort(new DrawOrder());
+            MergeSort.Sort(span, scratch, new DrawOrder());
             foreach (ref readonly var item in span)
             {
                 if (item.Component is Sprite sprite) DrawSprite(sprite);
@@ -58,6 +59,7 @@ internal sealed class SceneRenderer
         for (int i = 0; i < overlays.Count; i++) overlays[i].Paint(painter);
         // Drop references so that destroyed objects are not kept alive by the renderer.
         Array.Clear(items, 0, itemCount);
+        Array.Clear(scratch, 0, itemCount);
         itemCount = 0;
         uiTexts.Clear();
     }
@@ -90,7 +92,11 @@ internal sealed class SceneRenderer
 
     private void Add(DrawItem item)
     {
-        if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
+        if (itemCount == items.Length)
+        {
+            Array.Resize(ref items, items.Length * 2);
+            scratch = new DrawItem[items.Length];
+        }
         items[itemCount++] = item;
     }
 

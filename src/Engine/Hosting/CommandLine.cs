@@ -1,4 +1,5 @@
 using System.Globalization;
+using TwinClimb.Engine.Ads;
 
 namespace TwinClimb.Engine.Hosting;
 
@@ -22,6 +23,8 @@ internal static class CommandLine
           --screenshot FILE   write the last frame drawn to a PNG (window mode)
           --frame-time S      the frame time of a headless run in seconds (default 1/60)
           --content DIR       the content folder (default: found next to the program)
+          --ads MODE          the simulated ad network: normal (default), fail (no ad ever loads),
+                              slow (loads take ten times as long), instant (rewarded ads pay out at once)
           --help              this text
         """;
 
@@ -56,6 +59,7 @@ internal static class CommandLine
                 "--screenshot" => o with { ScreenshotFile = Value() },
                 "--content" => o with { ContentRoot = Value() },
                 "--frame-time" => o with { FrameTime = FrameTime(arg, Value()) },
+                "--ads" => o with { Ads = AdMode(arg, Value()) },
                 _ => throw new UsageException($"unknown option {arg} (see --help)"),
             };
         }
@@ -84,6 +88,15 @@ internal static class CommandLine
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s > 0 && s <= 1
             ? s
             : throw new UsageException($"{option} wants seconds between 0 and 1, not \"{text}\"");
+
+    private static AdBehaviour AdMode(string option, string text) => text switch
+    {
+        "normal" => AdBehaviour.Normal,
+        "fail" => AdBehaviour.FailLoads,
+        "slow" => AdBehaviour.Slow,
+        "instant" => AdBehaviour.RewardAtOnce,
+        _ => throw new UsageException($"{option} wants normal, fail, slow or instant, not \"{text}\""),
+    };
 
     private static DateTime Time(string option, string text) =>
         DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var t)

@@ -1,3 +1,4 @@
+using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Bot;
 using TwinClimb.Engine.Content;
@@ -82,13 +83,15 @@ internal sealed class GameHost : IDisposable
         var bot = Bot();
         IPointer pointer = (IPointer?)bot ?? (IPointer?)script ?? new NoInput();
         IKeyboard keyboard = (IKeyboard?)bot ?? (IKeyboard?)script ?? new NoInput();
-        world = new World(Content, new WorldServices(pointer, keyboard, new RecordingAudio(), new FixedScreen(), new StubAds()));
+        var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
+        world = new World(Content, new WorldServices(ads.FilterPointer(pointer), keyboard, new RecordingAudio(), new FixedScreen(), ads));
         world.LoadSceneNow(FirstScene());
         long frames = options.Frames ?? 600;
         for (long f = 1; f <= frames; f++)
         {
             script?.Advance(f);
             bot?.Think(world);
+            ads.Update(options.FrameTime);
             world.Update(options.FrameTime);
             world.EndFrame();
         }
@@ -104,7 +107,9 @@ internal sealed class GameHost : IDisposable
         var bot = Bot();
         IPointer pointer = (IPointer?)bot ?? (IPointer?)script ?? mouse;
         IKeyboard keyboard = script is null ? mouse : script;
-        world = new World(Content, new WorldServices(pointer, keyboard, audio, window.View, new StubAds()));
+        var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
+        IOverlay[] overlays = [ads.Overlay];
+        world = new World(Content, new WorldServices(ads.FilterPointer(pointer), keyboard, audio, window.View, ads));
         world.LoadSceneNow(FirstScene());
         for (long f = 1; !window.ShouldClose && (options.Frames is not { } n || f <= n); f++)
         {
@@ -114,9 +119,10 @@ internal sealed class GameHost : IDisposable
             bot?.Think(world);
             // A scripted run keeps the fixed frame time so that it replays the same way.
             float dt = script is not null ? options.FrameTime : Math.Clamp(window.FrameTime, 1f / 1000f, 0.1f);
+            ads.Update(dt);
             world.Update(dt);
             audio.Update();
-            window.Draw(world.Objects, world.MainCamera, []);
+            window.Draw(world.Objects, world.MainCamera, overlays);
             world.EndFrame();
         }
         if (options.ScreenshotFile is { } shot) window.SaveScreenshot(shot);

@@ -1,3 +1,5 @@
+using TwinClimb.Engine.Ads;
+
 namespace TwinClimb.Engine.Hosting;
 
 /// <summary>How one run of the game is set up, from its command line.</summary>
@@ -30,6 +32,9 @@ internal sealed record GameOptions
 
     /// <summary>The fixed frame time of a headless run, in seconds.</summary>
     public float FrameTime { get; init; } = 1f / 60f;
+
+    /// <summary>How the simulated ad network behaves.</summary>
+    public AdBehaviour Ads { get; init; } = AdBehaviour.Normal;
 
     public bool Help { get; init; }
 }

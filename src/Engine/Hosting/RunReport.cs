@@ -7,6 +7,28 @@ namespace TwinClimb.Engine.Hosting;
 /// <summary>The JSON summary written at exit by --report.</summary>
 internal static class RunReport
 {
+    /// <summary>A fingerprint of where every object is and what its texts say: equal runs give equal digests, bit for bit.</summary>
+    public static string StateDigest(World world)
+    {
+        using var hash = System.Security.Cryptography.IncrementalHash.CreateHash(System.Security.Cryptography.HashAlgorithmName.SHA256);
+        Span<byte> buffer = stackalloc byte[16];
+        foreach (var obj in world.Objects)
+        {
+            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(obj.Name));
+            var p = obj.Position;
+            BitConverter.TryWriteBytes(buffer, p.X);
+            BitConverter.TryWriteBytes(buffer[4..], p.Y);
+            BitConverter.TryWriteBytes(buffer[8..], p.Z);
+            BitConverter.TryWriteBytes(buffer[12..], obj.IsActive ? 1 : 0);
+            hash.AppendData(buffer);
+            foreach (var c in obj.Components)
+            {
+                if (c is WorldText text) hash.AppendData(System.Text.Encoding.UTF8.GetBytes(text.text));
+            }
+        }
+        return Convert.ToHexString(hash.GetHashAndReset(), 0, 16);
+    }
+
     public static void Write(string path, World world)
     {
         using var stream = File.Create(path);
@@ -32,6 +54,7 @@ internal static class RunReport
         }
         json.WriteEndObject();
         json.WriteNumber("errors", world.ErrorCount);
+        json.WriteString("stateDigest", StateDigest(world));
         json.WriteEndObject();
     }
 }

@@ -13,6 +13,13 @@ internal sealed class LayerMatrix
 
     public Category MaskOf(int layer) => (Category)unchecked((int)~ignored[Clamp(layer)]);
 
+    /// <summary>Puts the fixture in the layer's category with the layer's mask (Aether refilters its contacts on a change).</summary>
+    public void Apply(Fixture fixture, int layer)
+    {
+        fixture.CollisionCategories = CategoryOf(layer);
+        fixture.CollidesWith = MaskOf(layer);
+    }
+
     public bool IsIgnored(int a, int b) => (ignored[Check(a)] & (1u << Check(b))) != 0;
 
     /// <summary>Returns true when the matrix changed.</summary>

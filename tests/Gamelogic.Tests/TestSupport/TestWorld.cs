@@ -1,4 +1,5 @@
 using System.Numerics;
+using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
@@ -17,7 +18,7 @@ internal sealed class TestWorld : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    private TestWorld(string contentRoot, string language, DateTime? now, IAdNetwork? ads)
+    private TestWorld(string contentRoot, string language, DateTime? now, SimulatedAdNetwork? ads)
     {
         Device = new TestDevice(language, now: now);
         Content = new ContentLibrary(contentRoot);
@@ -29,8 +30,10 @@ internal sealed class TestWorld : IDisposable
             Log = Device.Log,
             Clock = Device.Clock,
         };
-        Ads = ads ?? new StubAds();
-        World = new World(Content, new WorldServices(Pointer, Pointer, Audio, new FixedScreen(), Ads)) { RethrowErrors = true };
+        Ads = ads ?? (File.Exists(Path.Combine(contentRoot, AdSettingsFile.FileName))
+            ? SimulatedAdNetwork.FromContent(Content, AdBehaviour.Normal, Device.Log)
+            : new SimulatedAdNetwork(new AdSettings(), new SimulationSettings(0.1f, 0.1f, 5f, 4f, 32), AdBehaviour.Normal, path => Content.Sprite(path), Device.Log));
+        World = new World(Content, new WorldServices(Ads.FilterPointer(Pointer), Pointer, Audio, new FixedScreen(), Ads)) { RethrowErrors = true };
     }
 
     public TestDevice Device { get; }
@@ -43,13 +46,14 @@ internal sealed class TestWorld : IDisposable
 
     public RecordingAudio Audio { get; } = new();
 
-    public IAdNetwork Ads { get; }
+    /// <summary>The simulated network the game's ads come from; it runs on the test's frames.</summary>
+    public SimulatedAdNetwork Ads { get; }
 
     /// <summary>The game's own content folder.</summary>
     public static string GameContent => Path.Combine(RepositoryRoot(), "content");
 
     /// <summary>A world with nothing loaded yet, so a test can prepare the data folder first.</summary>
-    public static TestWorld Create(string? contentRoot = null, string language = "English", DateTime? now = null, IAdNetwork? ads = null) =>
+    public static TestWorld Create(string? contentRoot = null, string language = "English", DateTime? now = null, SimulatedAdNetwork? ads = null) =>
         new(contentRoot ?? GameContent, language, now, ads);
 
     /// <summary>A world with the named scene loaded (not yet started: run a frame for that).</summary>
@@ -68,6 +72,7 @@ internal sealed class TestWorld : IDisposable
         for (int i = 0; i < count; i++)
         {
             Pointer.NextFrame();
+            Ads.Update(FrameTime);
             World.Update(FrameTime);
             World.EndFrame();
         }

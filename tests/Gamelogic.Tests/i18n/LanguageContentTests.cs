@@ -13,7 +13,7 @@ public sealed partial class LanguageContentTests
     [
         "open", "total", "smart", "attrapFood", "roolBool", "tutoPrincipale", "tuto1", "tuto2", "foodLess", "foodRest",
         "gameOver", "bestScore", "continue", "restart", "menu", "next", "score", "checkpoint",
-        "adLabel", "adClose", "adReward", "adHouse", "saveRecovered", "saveReset", "saveFailed",
+        "adLabel", "adClose", "adReward", "adRewardEarned", "adHouse", "saveRecovered", "saveReset", "saveFailed",
     ];
 
     // About 30 characters fill the 450-pixel-wide portrait view at the game's text size.

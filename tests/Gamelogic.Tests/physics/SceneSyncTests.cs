@@ -105,4 +105,21 @@ public sealed class SceneSyncTests
         Assert.Equal(3f, ball.Position.Z);
         Assert.Equal("Handle", rig.World.OverlapPoint(new Vector2(11.5f, 0.5f))?.Owner.Name);
     }
+
+    [Fact]
+    public void A_kinematic_body_that_code_makes_dynamic_falls_and_its_trigger_moves_onto_it()
+    {
+        var rig = new PhysicsRig();
+        rig.Add("Ground", 0f, 0f, PhysicsRig.Box(4f, 0.5f));
+        var body = PhysicsRig.Body(BodyKind.Kinematic);
+        var box = rig.Add("Box", 0f, 2f, body, PhysicsRig.Box(1f, 1f), PhysicsRig.Box(1.2f, 1.2f, trigger: true));
+        rig.Step(10);
+        Assert.Equal(2f, box.Position.Y);
+
+        body.kind = BodyKind.Dynamic;
+        rig.Step(100);
+
+        Assert.Equal(PhysicsRig.RestingY(0.25f, 0.5f), box.Position.Y, 0.002f);
+        Assert.Equal(["enter Box Ground", "contact Ground Box"], rig.Events.Lines);
+    }
 }

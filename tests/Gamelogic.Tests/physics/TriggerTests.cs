@@ -57,13 +57,14 @@ public sealed class TriggerTests
         var rig = new PhysicsRig();
         rig.Add("Zone", 0f, 0f, PhysicsRig.Box(2f, 2f, trigger: true));
         var box = rig.Add("Box", 0f, 0f, PhysicsRig.Body(BodyKind.Kinematic), PhysicsRig.Box(1f, 1f));
+        rig.Add("Stay", 0.5f, 0f, PhysicsRig.Body(BodyKind.Kinematic), PhysicsRig.Box(1f, 1f));
 
         rig.World.Step(PhysicsRig.Dt);
         rig.World.Remove(box);
         rig.World.DispatchEvents();
         rig.Step(5);
 
-        Assert.Empty(rig.Events.Lines);
+        Assert.Equal(["enter Zone Stay"], rig.Events.Lines);
     }
 
     [Fact]

@@ -61,6 +61,7 @@ public sealed class WindowDrawingTests
             window.Draw(scene.Objects, camera, [banner]);
             window.SaveScreenshot(shot);
         }
+        // Left behind for a person to look at when a pixel check fails.
         File.Copy(shot, Path.Combine(Path.GetTempPath(), "twinclimb-window-test.png"), overwrite: true);
 
         var image = Raylib.LoadImage(shot);

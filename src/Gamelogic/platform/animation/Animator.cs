@@ -78,8 +78,11 @@ public sealed class Animator : Component
 
     private int NextState()
     {
-        foreach (var t in controller!.Transitions)
+        // Index loops: enumerating the read-only lists would allocate every frame.
+        var transitions = controller!.Transitions;
+        for (int k = 0; k < transitions.Count; k++)
         {
+            var t = transitions[k];
             int to = controller.IndexOf(t.To);
             bool fromHere = t.From is null ? to != current : controller.IndexOf(t.From) == current;
             if (fromHere && AllHold(t)) return to;
@@ -89,8 +92,9 @@ public sealed class Animator : Component
 
     private bool AllHold(AnimationTransition t)
     {
-        foreach (var c in t.Conditions)
+        for (int k = 0; k < t.Conditions.Count; k++)
         {
+            var c = t.Conditions[k];
             int i = controller!.ParameterIndex(c.Parameter);
             if (i < 0 || !c.Holds(values[i])) return false;
         }

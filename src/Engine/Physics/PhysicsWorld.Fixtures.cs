@@ -1,0 +1,113 @@
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using TwinClimb.Platform;
+
+namespace TwinClimb.Engine.Physics;
+
+/// <summary>Fixtures of colliders and the hooks Aether calls for them.</summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Gives the collider its fixture on the body it moves with.</summary>
+    private void Attach(ColliderState collision)
+    {
+        var collider = collision.Collider;
+        var obj = collider.Owner;
+        var rigid = collider.AttachedBody;
+        collision.Logical = rigid;
+        if (!obj.IsActive || !objects.TryGetValue(obj, out var state)) return;
+
+        var body = collider.isTrigger && (rigid is null || rigid.kind != BodyKind.Dynamic)
+            ? bodies.CarrierFor(state)
+            : rigid is null ? bodies.StaticFor(state) : EnsureRigid(rigid);
+
+        collision.Relative = Offset(obj, body.Owner);
+        collision.Layer = obj.Layer;
+        var origin = obj.Position.Flat() - body.Body.Position;
+        var shape = ShapeFactory.Create(collider, origin.ToNumerics());
+        if (shape is null) return;
+
+        var fixture = body.Body.CreateFixture(shape);
+        fixture.Tag = collision;
+        fixture.IsSensor = collider.isTrigger;
+        fixture.Friction = collider.friction;
+        fixture.Restitution = 0f;
+        collision.Fixture = fixture;
+        collision.Body = body;
+        collider.Backend = fixture;
+        ApplyFilter(collision);
+        body.Colliders.Add(collision);
+        BodyRegistry.ApplyMass(body);
+    }
+
+    private static void Detach(ColliderState collision)
+    {
+        if (collision.Fixture is { } fixture && collision.Body is { } body)
+        {
+            body.Body.Remove(fixture);
+            body.Colliders.Remove(collision);
+            BodyRegistry.ApplyMass(body);
+        }
+        collision.Fixture = null;
+        collision.Body = null;
+        collision.Collider.Backend = null;
+    }
+
+    private BodyState EnsureRigid(RigidBody rigid) => bodies.RigidFor(Track(rigid.Owner), rigid);
+
+    private void DestroyBody(BodyState? body)
+    {
+        if (body is null) return;
+        // Colliders of other objects still on this body look for a new one.
+        for (int i = body.Colliders.Count - 1; i >= 0; i--)
+        {
+            var collision = body.Colliders[i];
+            Detach(collision);
+            if (objects.TryGetValue(collision.Collider.Owner, out var other)) QueueRebuild(other);
+        }
+        bodies.Destroy(body);
+    }
+
+    private void ApplyFilter(ColliderState collision)
+    {
+        if (collision.Fixture is { } fixture) layers.Apply(fixture, collision.Layer);
+    }
+
+    /// <summary>Aether keeps an existing contact until its fixture is flagged for filtering;
+    /// changing a filter value and back flags it.</summary>
+    private static void Refilter(Collider collider)
+    {
+        if (collider.Backend is not Fixture fixture) return;
+        short group = fixture.CollisionGroup;
+        fixture.CollisionGroup = (short)(group == 0 ? 1 : 0);
+        fixture.CollisionGroup = group;
+        fixture.Body.Awake = true;
+    }
+
+    private void Forget(Collider collider)
+    {
+        if (ignoredPairs.Count == 0) return;
+        forgetting = collider;
+        ignoredPairs.RemoveWhere(namesForgotten);
+        forgetting = null;
+    }
+
+    private void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        var a = (ColliderState)contact.FixtureA.Tag;
+        var b = (ColliderState)contact.FixtureB.Tag;
+        if (a.Collider.oneWay) OneWayRule.Apply(contact, platformIsA: true);
+        else if (b.Collider.oneWay) OneWayRule.Apply(contact, platformIsA: false);
+        if (contact.IsTouching && contact.Enabled) contacts.OnTouching(contact);
+    }
+
+    private bool ShouldCollide(Fixture fixtureA, Fixture fixtureB)
+    {
+        var a = (ColliderState)fixtureA.Tag;
+        var b = (ColliderState)fixtureB.Tag;
+        // A carrier's triggers belong to the same body as the colliders they came from.
+        bool sameBody = a.Logical is not null ? a.Logical == b.Logical : b.Logical is null && a.Collider.Owner == b.Collider.Owner;
+        if (sameBody) return false;
+        return ignoredPairs.Count == 0 || !ignoredPairs.Contains((a.Collider, b.Collider));
+    }
+}
