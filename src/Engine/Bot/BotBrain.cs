@@ -1,3 +1,5 @@
+using System.Numerics;
+using TwinClimb.Engine.Ads;
 using TwinClimb.Platform;
 using TwinClimb.Run;
 
@@ -12,6 +14,7 @@ internal sealed class BotBrain
 {
     private const double ReadingTime = 1.0;
     private const double PanelDelay = 1.0;
+    private const double AdLookTime = 1.0;
     private const double VideoPatience = 12.0;
     private const double TutorialJumpPatience = 3.0;
     private const double TapCooldown = 0.3;
@@ -29,6 +32,7 @@ internal sealed class BotBrain
     private bool continueUsed;
     private double? continuedAt;
     private double? overSince;
+    private double? adSince;
     private double? stepSince;
     private int step = -1;
 
@@ -40,6 +44,9 @@ internal sealed class BotBrain
 
     public BotTap? Choose(IScene scene)
     {
+        if (scene.Ads is SimulatedAdNetwork { Showing: { } ad }) return CloseAd(scene, ad);
+        adSince = null;
+
         var controller = scene.FindComponent<Controller>();
         if (controller is null) return null;
         if (!ReferenceEquals(controller, run)) NewRun(controller);
@@ -55,6 +62,16 @@ internal sealed class BotBrain
 
         return Edge(scene, controller, a, first) ?? Edge(scene, controller, b, second)
             ?? Jump(scene, controller, a, first) ?? Jump(scene, controller, b, second);
+    }
+
+    // A video pays out only once it has run to its end; any other ad is closed after a look.
+    private BotTap? CloseAd(IScene scene, FullScreenAd ad)
+    {
+        if (ad is RewardedScreen { Earned: false }) return null;
+        adSince ??= scene.Time;
+        if (scene.Time - adSince < AdLookTime) return null;
+        var close = AdLayout.CloseButton.Centre;
+        return BotTap.AtPoint(new Vector2(close.X, scene.Screen.Height - close.Y));
     }
 
     private void NewRun(Controller controller)

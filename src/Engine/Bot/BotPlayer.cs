@@ -43,7 +43,7 @@ internal sealed class BotPlayer : IPointer, IKeyboard
         }
 
         var tap = brain.Choose(scene);
-        if (tap is null || BotScreen.PressPoint(scene, tap.Target) is not { } press) return;
+        if (tap is null || BotScreen.PressPoint(scene, tap) is not { } press) return;
         held = tap;
         Set(TouchPhase.Began, press);
     }

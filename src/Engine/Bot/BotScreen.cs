@@ -10,9 +10,10 @@ internal static class BotScreen
     private const float BesideGap = 0.35f;
 
     /// <summary>The centre of the target's first collider in view pixels, origin bottom left; null when it cannot be seen.</summary>
-    public static Vector2? PressPoint(IScene scene, SceneObject target)
+    public static Vector2? PressPoint(IScene scene, BotTap tap)
     {
-        var collider = PressCollider(target);
+        if (tap.Target is null) return tap.At;
+        var collider = PressCollider(tap.Target);
         if (collider is null || scene.MainCamera is not { } camera) return null;
         return OnScreen(scene, camera.WorldToScreen(new Vector3(collider.WorldCentre, 0f)));
     }
@@ -20,6 +21,7 @@ internal static class BotScreen
     /// <summary>Where to let go: on the target's centre, or beside it on the side with more room in the view.</summary>
     public static Vector2? ReleasePoint(IScene scene, BotTap tap)
     {
+        if (tap.Target is null) return tap.At;
         var collider = PressCollider(tap.Target);
         if (collider is null || scene.MainCamera is not { } camera) return null;
         var bounds = collider.WorldBounds;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Bot;
@@ -12,5 +13,11 @@ internal enum BotRelease
     Beside,
 }
 
-/// <summary>One tap the bot means to make: pressed on the target's collider, released on or beside it.</summary>
-internal sealed record BotTap(SceneObject Target, BotRelease Release);
+/// <summary>
+/// One tap the bot means to make: pressed on the target's collider and released on or beside
+/// it, or, without a target, pressed and released at a fixed point of the view (origin bottom left).
+/// </summary>
+internal sealed record BotTap(SceneObject? Target, BotRelease Release, Vector2 At = default)
+{
+    public static BotTap AtPoint(Vector2 screen) => new(null, BotRelease.OnIt, screen);
+}
