@@ -1,3 +1,4 @@
+using TwinClimb.Tests.TestSupport;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Tests.Content;
@@ -58,7 +59,7 @@ public sealed class ContentAnimationTests : IDisposable
         Assert.Null(controller.Transitions[1].From);
         Assert.Equal([new AnimationCondition("grounded", ConditionKind.IsFalse, 0)], controller.Transitions[1].Conditions);
 
-        var runner = library.Build(library.Scene("Anim"), new ContentTestScene())[0];
+        var runner = library.Build(library.Scene("Anim"), new HandBuiltScene("content test"))[0];
         Assert.Same(controller, runner.GetComponent<Animator>()!.controller);
     }
 }

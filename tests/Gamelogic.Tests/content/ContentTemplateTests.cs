@@ -1,3 +1,4 @@
+using TwinClimb.Tests.TestSupport;
 using System.Numerics;
 using TwinClimb.Platform;
 
@@ -6,7 +7,7 @@ namespace TwinClimb.Tests.Content;
 public sealed class ContentTemplateTests : IDisposable
 {
     private readonly ContentFixture content = new();
-    private readonly ContentTestScene scene = new();
+    private readonly HandBuiltScene scene = new("content test");
 
     public ContentTemplateTests()
     {

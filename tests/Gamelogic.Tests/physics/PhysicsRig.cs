@@ -1,3 +1,4 @@
+using TwinClimb.Tests.TestSupport;
 using System.Numerics;
 using TwinClimb.Engine.Physics;
 using TwinClimb.Platform;
@@ -15,10 +16,10 @@ internal sealed class PhysicsRig
     public PhysicsRig()
     {
         World = new PhysicsWorld(Events);
-        Scene.World = World;
+        Scene.PhysicsWorld = World;
     }
 
-    public PhysicsTestScene Scene { get; } = new();
+    public HandBuiltScene Scene { get; } = new("physics test");
 
     public EventLog Events { get; } = new();
 

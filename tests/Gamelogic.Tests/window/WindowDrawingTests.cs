@@ -1,3 +1,4 @@
+using TwinClimb.Tests.TestSupport;
 using System.Numerics;
 using Raylib_cs;
 using TwinClimb.Engine.Drawing;
@@ -23,7 +24,7 @@ public sealed class WindowDrawingTests
         SkipWithoutDisplay();
         using var content = new TestContent();
         Skip.IfNot(content.HasFont, "no DejaVu Sans Bold font on this machine");
-        var scene = new WindowTestScene();
+        var scene = new HandBuiltScene("window test");
         SpriteImage Image(string name, Color colour, Color? right = null) =>
             new(content.Paint(name, 8, 8, colour, right), 8, 8, 8f);
         var red = Image("red", Color.Red);
@@ -114,7 +115,7 @@ public sealed class WindowDrawingTests
         SkipWithoutDisplay();
         using var content = new TestContent();
         Skip.IfNot(content.HasFont, "no DejaVu Sans Bold font on this machine");
-        var scene = new WindowTestScene();
+        var scene = new HandBuiltScene("window test");
         var camera = new Camera { background = new Colour(0.2f, 0.8f, 0.2f, 1f) };
         scene.Add("camera", new Vector3(0, 0, -10), camera);
 
