@@ -11,7 +11,8 @@ public sealed class tutoPlateform : Component
 
     protected internal override void OnTriggerEnter(Collider other)
     {
-        if (controller is null || other.Owner.Tag != "player2") return;
+        // Only the runner's body: its wider catch edge would enter too and undo the turn.
+        if (controller is null || other is not BoxCollider || other.Owner.Tag != "player2") return;
         controller.changeDirectionPlayer2();
         if (controller.player2.roolBool) controller.player2.roolBool = false;
     }
