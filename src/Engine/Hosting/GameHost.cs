@@ -1,5 +1,6 @@
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
+using TwinClimb.Engine.Bot;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Drawing;
 using TwinClimb.Engine.Devices;
@@ -79,8 +80,9 @@ internal sealed class GameHost : IDisposable
     private void RunHeadless()
     {
         var script = LoadScript();
-        IPointer pointer = script is null ? new NoInput() : script;
-        IKeyboard keyboard = script is null ? new NoInput() : script;
+        var bot = Bot();
+        IPointer pointer = (IPointer?)bot ?? (IPointer?)script ?? new NoInput();
+        IKeyboard keyboard = (IKeyboard?)bot ?? (IKeyboard?)script ?? new NoInput();
         var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
         world = new World(Content, new WorldServices(ads.FilterPointer(pointer), keyboard, new RecordingAudio(), new FixedScreen(), ads));
         world.LoadSceneNow(FirstScene());
@@ -88,6 +90,7 @@ internal sealed class GameHost : IDisposable
         for (long f = 1; f <= frames; f++)
         {
             script?.Advance(f);
+            bot?.Think(world);
             ads.Update(options.FrameTime);
             world.Update(options.FrameTime);
             world.EndFrame();
@@ -101,7 +104,8 @@ internal sealed class GameHost : IDisposable
         using var window = new GameWindow(ContentPath, FontCharset.CodePoints, log: log.Line);
         using var audio = new RaylibAudio(ContentPath, log.Line);
         var mouse = new MousePointer();
-        IPointer pointer = script is null ? mouse : script;
+        var bot = Bot();
+        IPointer pointer = (IPointer?)bot ?? (IPointer?)script ?? mouse;
         IKeyboard keyboard = script is null ? mouse : script;
         var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
         IOverlay[] overlays = [ads.Overlay];
@@ -112,6 +116,7 @@ internal sealed class GameHost : IDisposable
             window.BeginFrame();
             if (script is null) mouse.Poll(window);
             else script.Advance(f);
+            bot?.Think(world);
             // A scripted run keeps the fixed frame time so that it replays the same way.
             float dt = script is not null ? options.FrameTime : Math.Clamp(window.FrameTime, 1f / 1000f, 0.1f);
             ads.Update(dt);
@@ -122,6 +127,9 @@ internal sealed class GameHost : IDisposable
         }
         if (options.ScreenshotFile is { } shot) window.SaveScreenshot(shot);
     }
+
+    /// <summary>The built-in player of --bot: it takes the pointer's place, so it taps as a person does.</summary>
+    private BotPlayer? Bot() => options.Bot ? new BotPlayer(options.Seed ?? 0) : null;
 
     private ScriptedInput? LoadScript()
     {

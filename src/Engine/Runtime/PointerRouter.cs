@@ -30,7 +30,7 @@ internal sealed class PointerRouter
         }
     }
 
-    /// <summary>The collider under a screen point: nearest the camera first, then the latest created.</summary>
+    /// <summary>The collider under a screen point: nearest the camera first, then a body before a tap area, then the latest created.</summary>
     public Collider? TopmostAt(World world, Vector2 screenPoint)
     {
         var camera = world.MainCamera;
@@ -46,9 +46,21 @@ internal sealed class PointerRouter
             if (!c.Started || !c.ContainsPoint(point)) continue;
             var button = c.Owner.GetComponent<UiButton>();
             if (button is not null && !button.interactable) continue;
-            if (best is null || c.Owner.Position.Z <= best.Owner.Position.Z) best = c;
+            if (best is null || Above(c, best, point)) best = c;
         }
         return best;
+    }
+
+    // Nearest the camera wins. At the same depth a body wins over a mere tap area, so that one
+    // runner's wide tap area never takes a tap on the other runner's body; of two tap areas the
+    // one centred nearer the point wins; otherwise the latest created.
+    private static bool Above(Collider c, Collider best, Vector2 point)
+    {
+        float z = c.Owner.Position.Z, bestZ = best.Owner.Position.Z;
+        if (z != bestZ) return z < bestZ;
+        if (c.pointerOnly != best.pointerOnly) return !c.pointerOnly;
+        if (!c.pointerOnly) return true;
+        return Vector2.DistanceSquared(c.WorldCentre, point) <= Vector2.DistanceSquared(best.WorldCentre, point);
     }
 
     private static void Deliver(World world, SceneObject target, bool press)

@@ -1,0 +1,57 @@
+using System.Numerics;
+using TwinClimb.Platform;
+
+namespace TwinClimb.Engine.Bot;
+
+/// <summary>
+/// The built-in player of <c>--bot</c>. It is the pointer of the run: each frame, before the
+/// world updates, <see cref="Think"/> looks at the scene and either presses on something or
+/// lets go of the last press, so every move goes through the same pointer path as a person's
+/// tap. It presses no keys. The same seed gives the same game.
+/// </summary>
+internal sealed class BotPlayer : IPointer, IKeyboard
+{
+    private readonly BotBrain brain;
+    private BotTap? held;
+    private Touch touch;
+    private bool touching;
+
+    public BotPlayer(int seed) => brain = new BotBrain(seed);
+
+    public int TouchCount => touching ? 1 : 0;
+
+    public Vector2 Position { get; private set; }
+
+    public Touch GetTouch(int index)
+    {
+        if (!touching || index != 0) throw new ArgumentOutOfRangeException(nameof(index), index, "There is no such touch this frame.");
+        return touch;
+    }
+
+    public bool WasPressed(GameKey key) => false;
+
+    /// <summary>Decides this frame's touch: the release of last frame's press, or a new press, or none.</summary>
+    public void Think(IScene scene)
+    {
+        touching = false;
+        if (held is not null)
+        {
+            var release = BotScreen.ReleasePoint(scene, held) ?? Position;
+            held = null;
+            Set(TouchPhase.Ended, release);
+            return;
+        }
+
+        var tap = brain.Choose(scene);
+        if (tap is null || BotScreen.PressPoint(scene, tap) is not { } press) return;
+        held = tap;
+        Set(TouchPhase.Began, press);
+    }
+
+    private void Set(TouchPhase phase, Vector2 at)
+    {
+        Position = at;
+        touch = new Touch(0, phase, at);
+        touching = true;
+    }
+}
