@@ -60,6 +60,19 @@ public sealed class SampleSceneTests : IDisposable
         Assert.False(game.Find<Controller>().checkpoint!.enabled);
     }
 
+    [Fact]
+    public void Each_placed_platform_overlaps_the_one_above_so_that_a_walking_jump_reaches_it()
+    {
+        game.Frames();
+
+        var tops = game.Tagged("plateform").Select(p => p.GetComponent<BoxCollider>()!.WorldBounds).OrderBy(b => b.Centre.Y).ToArray();
+        for (int i = 1; i < tops.Length; i++)
+        {
+            float overlap = MathF.Min(tops[i].Max.X, tops[i - 1].Max.X) - MathF.Max(tops[i].Min.X, tops[i - 1].Min.X);
+            Assert.True(overlap >= 0.35f, $"the platform at {tops[i].Centre} overlaps the one below by {overlap}");
+        }
+    }
+
     [Theory]
     [InlineData("menu button")]
     [InlineData("restart button")]
