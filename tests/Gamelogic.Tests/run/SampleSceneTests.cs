@@ -74,6 +74,29 @@ public sealed class SampleSceneTests : IDisposable
     }
 
     [Theory]
+    [InlineData("English", "Game over", "Best", "Continue", "Play again", "Menu")]
+    [InlineData("French", "Partie terminée", "Record", "Continuer", "Rejouer", "Menu")]
+    public void The_end_panel_speaks_the_players_language(string language, params string[] texts)
+    {
+        TwinClimb.I18n.Translation.ResetForTests();
+        try
+        {
+            using var world = TestWorld.Create(language: language);
+            SaveSystem.savePlayerData(Played);
+            world.LoadScene("SampleScene").Frames();
+            world.Find<Controller>().gameOver();
+            world.Frames();
+
+            string[] labels = ["game over title", "best label", "continue button label", "restart button label", "menu button label"];
+            Assert.Equal(texts, labels.Select(l => world.Object(l).GetComponent<WorldText>()!.text));
+        }
+        finally
+        {
+            TwinClimb.I18n.Translation.ResetForTests();
+        }
+    }
+
+    [Theory]
     [InlineData("menu button")]
     [InlineData("restart button")]
     public void Without_a_menu_scene_both_end_panel_buttons_start_a_new_run(string button)
