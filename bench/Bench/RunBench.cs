@@ -21,7 +21,8 @@ namespace TwinClimb.Bench;
 /// enemies, balls and foods. Measured once as the game runs it and once with the generator's enemy
 /// templates cleared; the difference is what enemies and balls cost. Both variants climb the same
 /// column (same seed, same clock) and repeat a few rounds each, alternating, so that a noisy
-/// moment hits both alike; the median is printed.
+/// moment hits both alike; the median and the best round are printed (the best is the steadier
+/// figure on a shared machine, where the JIT and other work slow the first rounds).
 /// </summary>
 public static class RunBench
 {
@@ -30,8 +31,8 @@ public static class RunBench
     private const int Frames = 6000;
     private const int Rounds = 5;
 
-    // Whole rounds thrown away first: the JIT keeps recompiling hot code through the first two.
-    private const int WarmupRounds = 2;
+    // Whole rounds thrown away first: the JIT keeps recompiling hot code through the first rounds.
+    private const int WarmupRounds = 3;
     private const float FrameTime = 1f / 60f;
 
     // About a platform every 1.4 s: the pace of a brisk climb.
@@ -67,7 +68,8 @@ public static class RunBench
         Print("with enemies and balls", with);
         Print("without enemies", without);
         double extra = Median(with, r => r.MicrosecondsPerFrame) - Median(without, r => r.MicrosecondsPerFrame);
-        Console.WriteLine($"enemies and balls add {extra:F1} µs a frame (medians of {Rounds} rounds of {Frames} frames, each after {Warmup} of warm-up, after {WarmupRounds} rounds thrown away)");
+        double best = with.Min(r => r.MicrosecondsPerFrame) - without.Min(r => r.MicrosecondsPerFrame);
+        Console.WriteLine($"enemies and balls add {extra:F1} µs a frame by the medians, {best:F1} by the best rounds ({Rounds} rounds of {Frames} frames, each after {Warmup} of warm-up, after {WarmupRounds} rounds thrown away)");
     }
 
     private static Result Measure(string content, bool enemies)
@@ -151,7 +153,7 @@ public static class RunBench
     {
         var last = results[^1];
         Console.WriteLine($"run {what}:");
-        Console.WriteLine($"  {Median(results, r => r.MicrosecondsPerFrame):F1} µs a frame (rounds: {string.Join(", ", results.Select(r => r.MicrosecondsPerFrame.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)))})");
+        Console.WriteLine($"  {Median(results, r => r.MicrosecondsPerFrame):F1} µs a frame, median; {results.Min(r => r.MicrosecondsPerFrame):F1} at best (rounds: {string.Join(", ", results.Select(r => r.MicrosecondsPerFrame.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)))})");
         Console.WriteLine($"  {Median(results, r => r.BytesPerFrame):F0} managed bytes a frame, {last.Gen0} gen-0 collections in {Frames} frames");
         Console.WriteLine($"  objects: {last.Tally.MeanObjects:F0} on average, {last.Tally.MostObjects} at most; enemies at most {last.Tally.MostEnemies}, balls at most {last.Tally.MostBalls}");
         Console.WriteLine($"  ended in tier {last.Tier}, game over {last.GameOver}, {last.Hits} hits taken, {last.Foods} foods eaten, {last.Errors} errors");
