@@ -4,6 +4,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["save"] = TwinClimb.Bench.SaveBench.Run,
     ["draw"] = TwinClimb.Bench.DrawBench.Run,
     ["physics"] = TwinClimb.Bench.PhysicsBench.Run,
+    ["run"] = TwinClimb.Bench.RunBench.Run,
     ["runphysics"] = TwinClimb.Bench.RunPhysicsBench.Run,
     ["frames"] = () => TwinClimb.Bench.FrameLoopBench.Run(args.Length > 1 ? args[1] : "Sandbox"),
 };

@@ -9,24 +9,40 @@ using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Level;
 using TwinClimb.Platform;
+using TwinClimb.Progress;
 using TwinClimb.Run;
 
 namespace TwinClimb.Bench;
 
 /// <summary>
-/// The cost of a frame of the run scene, headless, while the view climbs steadily so that the
-/// generator recycles platforms: once as the game runs it (enemies firing balls), once with the
-/// generator's enemy templates cleared. The difference is what enemies and balls cost.
+/// The cost of a frame of the run scene, headless, in play from tier 0 up through tier 4: the
+/// runners are carried up at a steady pace, so the camera follows, the score grows one point a
+/// frame, the tiers advance and the generator recycles platforms, while the runners still meet
+/// enemies, balls and foods. Measured once as the game runs it and once with the generator's enemy
+/// templates cleared; the difference is what enemies and balls cost. Both variants climb the same
+/// column (same seed, same clock) and repeat a few rounds each, alternating, so that a noisy
+/// moment hits both alike; the median and the best round are printed (the best is the steadier
+/// figure on a shared machine, where the JIT and other work slow the first rounds).
 /// </summary>
 public static class RunBench
 {
     private const string Scene = "SampleScene";
-    private const int Warmup = 600;
+    private const int Warmup = 300;
     private const int Frames = 6000;
+    private const int Rounds = 5;
+
+    // Whole rounds thrown away first: the JIT keeps recompiling hot code through the first rounds.
+    private const int WarmupRounds = 3;
     private const float FrameTime = 1f / 60f;
 
     // About a platform every 1.4 s: the pace of a brisk climb.
     private const float ClimbPerSecond = 1.15f;
+
+    // The second runner rides a little below the first, as two runners on different platforms.
+    private const float SecondRunnerBelow = 1f;
+
+    // Inside the view's half width (about 2.5).
+    private const float TurnAt = 2f;
 
     public static void Run()
     {
@@ -36,11 +52,27 @@ public static class RunBench
             Console.WriteLine($"run: the content has no scene {Scene} yet");
             return;
         }
-        Measure(content, enemies: true);
-        Measure(content, enemies: false);
+
+        for (int round = 0; round < WarmupRounds; round++)
+        {
+            Measure(content, enemies: true);
+            Measure(content, enemies: false);
+        }
+        var with = new List<Result>();
+        var without = new List<Result>();
+        for (int round = 0; round < Rounds; round++)
+        {
+            with.Add(Measure(content, enemies: true));
+            without.Add(Measure(content, enemies: false));
+        }
+        Print("with enemies and balls", with);
+        Print("without enemies", without);
+        double extra = Median(with, r => r.MicrosecondsPerFrame) - Median(without, r => r.MicrosecondsPerFrame);
+        double best = with.Min(r => r.MicrosecondsPerFrame) - without.Min(r => r.MicrosecondsPerFrame);
+        Console.WriteLine($"enemies and balls add {extra:F1} µs a frame by the medians, {best:F1} by the best rounds ({Rounds} rounds of {Frames} frames, each after {Warmup} of warm-up, after {WarmupRounds} rounds thrown away)");
     }
 
-    private static void Measure(string content, bool enemies)
+    private static Result Measure(string content, bool enemies)
     {
         string data = Directory.CreateTempSubdirectory("twinclimb-bench-").FullName;
         World? world = null;
@@ -53,50 +85,124 @@ public static class RunBench
             // The generator reseeds from the clock: a clock on game time repeats from run to run.
             Clock = new GameTimeClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local), () => world?.Time ?? 0),
         };
+        // A player past the tutorial (the record's constructor leaves it done), at the start of tier 0.
+        var fresh = PlayerData.Fresh();
+        SaveSystem.savePlayerData(new PlayerData(0, 0, 0, 0, 0, fresh.widthLastMin, fresh.widthLastMax, 0, fresh.palierScore, true));
         GameRandom.Seed(1);
         Controller.LEVELPOOL = 0;
+        Controller.tryGame = 0;
         var none = new NoInput();
         var library = new ContentLibrary(content);
         var ads = SimulatedAdNetwork.FromContent(library, AdBehaviour.Normal, Device.Current.Log);
         world = new World(library, new WorldServices(ads.FilterPointer(none), none, new SilentAudio(), new FixedScreen(), ads));
         world.LoadSceneNow(Scene);
-        Frame(world, ads);
+        var run = world.FindComponent<Controller>()!;
         if (!enemies)
         {
             var generator = world.FindComponent<Destroyer>()!;
             generator.ennemie1Prefab = generator.ennemie2Prefab = generator.ennemie3Prefab = generator.ennemie4Prefab = null;
         }
+        var lift = new Lift(run);
+        Step(world, ads, lift);
 
-        for (int i = 0; i < Warmup; i++) Frame(world, ads);
+        for (int i = 0; i < Warmup; i++) Step(world, ads, lift);
         var tally = new Tally();
+        long tallyBytes = 0;
+        GC.Collect();
+        int gen0 = GC.CollectionCount(0);
         long before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
         {
-            Frame(world, ads);
+            Step(world, ads, lift);
             if (i % 60 == 0)
             {
                 clock.Stop();
+                long b = GC.GetAllocatedBytesForCurrentThread();
                 tally.Count(world);
+                tallyBytes += GC.GetAllocatedBytesForCurrentThread() - b;
                 clock.Start();
             }
         }
         clock.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before - tallyBytes;
 
-        Console.WriteLine($"run {(enemies ? "with enemies and balls" : "without enemies")}: {Frames} frames after {Warmup} of warm-up");
-        Console.WriteLine($"  {clock.Elapsed.TotalMilliseconds * 1000 / Frames:F1} µs a frame, {(double)bytes / Frames:F0} managed bytes a frame");
-        Console.WriteLine($"  objects: {tally.MeanObjects:F0} on average, {tally.MostObjects} at most; enemies at most {tally.MostEnemies}, balls at most {tally.MostBalls}");
+        var result = new Result(
+            clock.Elapsed.TotalMilliseconds * 1000 / Frames,
+            (double)bytes / Frames,
+            GC.CollectionCount(0) - gen0,
+            tally,
+            Controller.LEVELPOOL,
+            run.gameover,
+            lift.Hits,
+            run.nbFoods,
+            world.ErrorCount);
         Directory.Delete(data, recursive: true);
+        return result;
     }
 
-    private static void Frame(World world, SimulatedAdNetwork ads)
+    private static void Step(World world, SimulatedAdNetwork ads, Lift lift)
     {
+        lift.Carry();
         ads.Update(FrameTime);
         world.Update(FrameTime);
         world.EndFrame();
-        // The view climbs on its own, as if a player kept a runner near the top.
-        if (world.MainCamera is { } camera) camera.Owner.Position += new Vector3(0f, ClimbPerSecond * FrameTime, 0f);
+    }
+
+    private static void Print(string what, List<Result> results)
+    {
+        var last = results[^1];
+        Console.WriteLine($"run {what}:");
+        Console.WriteLine($"  {Median(results, r => r.MicrosecondsPerFrame):F1} µs a frame, median; {results.Min(r => r.MicrosecondsPerFrame):F1} at best (rounds: {string.Join(", ", results.Select(r => r.MicrosecondsPerFrame.ToString("F1", System.Globalization.CultureInfo.InvariantCulture)))})");
+        Console.WriteLine($"  {Median(results, r => r.BytesPerFrame):F0} managed bytes a frame, {last.Gen0} gen-0 collections in {Frames} frames");
+        Console.WriteLine($"  objects: {last.Tally.MeanObjects:F0} on average, {last.Tally.MostObjects} at most; enemies at most {last.Tally.MostEnemies}, balls at most {last.Tally.MostBalls}");
+        Console.WriteLine($"  ended in tier {last.Tier}, game over {last.GameOver}, {last.Hits} hits taken, {last.Foods} foods eaten, {last.Errors} errors");
+    }
+
+    private static double Median(List<Result> results, Func<Result, double> value)
+    {
+        var sorted = results.Select(value).Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+
+    private sealed record Result(double MicrosecondsPerFrame, double BytesPerFrame, int Gen0, Tally Tally,
+        int Tier, bool GameOver, int Hits, int Foods, int Errors);
+
+    /// <summary>Carries both runners up at the climbing pace and gives back the life they lose,
+    /// so that the run stays in play while enemies and balls still hit them.</summary>
+    private sealed class Lift(Controller run)
+    {
+        private float height = run.player1Object!.Position.Y;
+
+        public int Hits { get; private set; }
+
+        public void Carry()
+        {
+            height += ClimbPerSecond * FrameTime;
+            Place(run.player1Object!, height);
+            Place(run.player2Object!, height - SecondRunnerBelow);
+            // A player turns a runner before it leaves the view, with the same turn a tap makes.
+            if (Outward(run.player1Object!)) run.changeDirectionPlayer();
+            if (Outward(run.player2Object!)) run.changeDirectionPlayer2();
+            if (run.player1.life < 1f || run.player2.life < 1f) Hits++;
+            run.player1.life = 1f;
+            run.player2.life = 1f;
+        }
+
+        private static bool Outward(SceneObject runner)
+        {
+            float x = runner.Position.X;
+            float vx = runner.GetComponent<RigidBody>()?.Velocity.X ?? 0f;
+            return MathF.Abs(x) > TurnAt && MathF.Sign(x) == MathF.Sign(vx);
+        }
+
+        private static void Place(SceneObject runner, float y)
+        {
+            var p = runner.Position;
+            runner.Position = new Vector3(p.X, y, p.Z);
+            var body = runner.GetComponent<RigidBody>();
+            if (body is not null) body.Velocity = new Vector2(body.Velocity.X, 0f);
+        }
     }
 
     private sealed class Tally
@@ -115,8 +221,10 @@ public static class RunBench
         public void Count(World world)
         {
             int all = 0, enemies = 0, balls = 0;
-            foreach (var o in world.Objects)
+            var list = world.Objects;
+            for (int i = 0; i < list.Count; i++)
             {
+                var o = list[i];
                 if (!o.IsActive) continue;
                 all++;
                 if (o.Tag.StartsWith("ennemie", StringComparison.Ordinal)) enemies++;
