@@ -5,7 +5,7 @@ using TwinClimb.Tests.Physics;
 namespace TwinClimb.Tests.Controls;
 
 /// <summary>
-/// A runner can jump again only once its vertical speed is exactly 0 (Part 2.2). On a one-way
+/// A runner can jump again only once its vertical speed is exactly 0. On a one-way
 /// platform the solver leaves a residue of about 1e-15 now and then; a positive residue taken
 /// for rising switched the platform off for a step, and on some platforms the runner then kept
 /// a speed that was never 0 again: taps on it played the jump sound and did nothing.

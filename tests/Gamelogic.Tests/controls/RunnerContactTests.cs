@@ -2,7 +2,7 @@ using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Controls;
 
-/// <summary>Part 2.5, Algorithms 4: runners that bump into each other level turn both.</summary>
+/// <summary>Runners that bump into each other level turn both.</summary>
 [Collection("Statics")]
 public sealed class RunnerContactTests
 {

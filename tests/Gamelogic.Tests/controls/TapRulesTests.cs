@@ -6,7 +6,7 @@ using TwinClimb.Tests.TestSupport;
 namespace TwinClimb.Tests.Controls;
 
 /// <summary>
-/// Part 2.5, Algorithms 2 and 3: where a tap on a runner ends decides a jump, a turn or a roll,
+/// Where a tap on a runner ends decides a jump, a turn or a roll,
 /// in normal play and in each tutorial step. Every tap is pressed on the runner's body and
 /// released at the point, through the runtime's pointer routing.
 /// </summary>

@@ -7,7 +7,7 @@ using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Controls;
 
-/// <summary>Part 2.5's tutorial in the game's run scene: its frame and texts, the next button, the
+/// <summary>The tutorial in the game's run scene: its frame and texts, the next button, the
 /// save that ends it, and the tutorial platforms.</summary>
 [Collection("Statics")]
 public sealed class TutorialTests
