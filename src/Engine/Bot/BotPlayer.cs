@@ -1,4 +1,5 @@
 using System.Numerics;
+using TwinClimb.Engine.Runtime;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Bot;
@@ -12,11 +13,18 @@ namespace TwinClimb.Engine.Bot;
 internal sealed class BotPlayer : IPointer, IKeyboard
 {
     private readonly BotBrain brain;
+    private readonly PointerRouter finger = new();
+    private readonly Func<Vector2, Collider?> under;
     private BotTap? held;
     private Touch touch;
     private bool touching;
+    private IScene? scene;
 
-    public BotPlayer(int seed) => brain = new BotBrain(seed);
+    public BotPlayer(int seed)
+    {
+        brain = new BotBrain(seed);
+        under = Under;
+    }
 
     public int TouchCount => touching ? 1 : 0;
 
@@ -33,6 +41,7 @@ internal sealed class BotPlayer : IPointer, IKeyboard
     /// <summary>Decides this frame's touch: the release of last frame's press, or a new press, or none.</summary>
     public void Think(IScene scene)
     {
+        this.scene = scene;
         touching = false;
         if (held is not null)
         {
@@ -43,10 +52,13 @@ internal sealed class BotPlayer : IPointer, IKeyboard
         }
 
         var tap = brain.Choose(scene);
-        if (tap is null || BotScreen.PressPoint(scene, tap) is not { } press) return;
+        if (tap is null || BotScreen.PressPoint(scene, tap, under) is not { } press) return;
         held = tap;
         Set(TouchPhase.Began, press);
     }
+
+    // What a press there would reach: the runtime's own choice of the topmost collider.
+    private Collider? Under(Vector2 screen) => scene is World world ? finger.TopmostAt(world, screen) : null;
 
     private void Set(TouchPhase phase, Vector2 at)
     {

@@ -9,6 +9,8 @@ internal readonly record struct BotRunner(SceneObject Object, Bounds Body, Vecto
     /// <summary>+1 when walking towards +x, -1 towards -x: the pictures face left, a turn mirrors them.</summary>
     public float Direction => Object.IsMirrored ? 1f : -1f;
 
+    public float X => Body.Centre.X;
+
     public float Feet => Body.Min.Y;
 
     public bool Resting => MathF.Abs(Velocity.Y) < 0.01f;

@@ -9,13 +9,31 @@ internal static class BotScreen
     // Far enough off a runner's box to miss it, near enough to stay level with it.
     private const float BesideGap = 0.35f;
 
-    /// <summary>The centre of the target's first collider in view pixels, origin bottom left; null when it cannot be seen.</summary>
-    public static Vector2? PressPoint(IScene scene, BotTap tap)
+    // Where on the target a finger may press, as shares of its collider's size from the centre:
+    // the centre first, then its quarters, for when something in front covers the centre.
+    private static readonly Vector2[] PressSpots =
+    [
+        new(0f, 0f), new(0f, 0.3f), new(0f, -0.3f), new(-0.3f, 0f), new(0.3f, 0f),
+        new(-0.3f, 0.3f), new(0.3f, 0.3f), new(-0.3f, -0.3f), new(0.3f, -0.3f),
+    ];
+
+    /// <summary>
+    /// A point of the target's first collider in view pixels (origin bottom left) where a press
+    /// reaches the target, as <paramref name="topmost"/> tells; null when none can be seen.
+    /// </summary>
+    public static Vector2? PressPoint(IScene scene, BotTap tap, Func<Vector2, Collider?> topmost)
     {
         if (tap.Target is null) return tap.At;
         var collider = PressCollider(tap.Target);
         if (collider is null || scene.MainCamera is not { } camera) return null;
-        return OnScreen(scene, camera.WorldToScreen(new Vector3(collider.WorldCentre, 0f)));
+        var bounds = collider.WorldBounds;
+        foreach (var spot in PressSpots)
+        {
+            var world = bounds.Centre + spot * bounds.Size;
+            if (OnScreen(scene, camera.WorldToScreen(new Vector3(world, 0f))) is not { } p) continue;
+            if (topmost(p) is not { } hit || hit.Owner == tap.Target) return p;
+        }
+        return null;
     }
 
     /// <summary>Where to let go: on the target's centre, or beside it on the side with more room in the view.</summary>

@@ -13,13 +13,18 @@ internal static class OneWayRule
     // only overlap by Aether's skin, a body deeper than this is passing through.
     private const float Tolerance = 0.05f;
 
+    // A resting body's vertical speed is a solver residue of about 1e-15 either side of 0. Taken
+    // as rising, a positive residue switched the contact off for a step, the body sank, and the
+    // residue came back: it kept a speed that is not exactly 0 (so a runner could not jump again).
+    private const float RestingDrift = 1e-4f;
+
     public static void Apply(Contact contact, bool platformIsA)
     {
         var platform = platformIsA ? contact.FixtureA : contact.FixtureB;
         var other = platformIsA ? contact.FixtureB : contact.FixtureA;
 
         float rising = other.Body.LinearVelocity.Y - platform.Body.LinearVelocity.Y;
-        if (rising > 0f)
+        if (rising > RestingDrift)
         {
             contact.Enabled = false;
             return;

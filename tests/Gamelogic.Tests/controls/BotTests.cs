@@ -1,0 +1,131 @@
+using System.Text.Json;
+using TwinClimb.Engine.Ads;
+using TwinClimb.Engine.Bot;
+using TwinClimb.Engine.Content;
+using TwinClimb.Engine.Devices;
+using TwinClimb.Engine.Runtime;
+using TwinClimb.Platform;
+using TwinClimb.Progress;
+using TwinClimb.Run;
+using TwinClimb.Tests.Hosting;
+using TwinClimb.Tests.Run;
+using TwinClimb.Tests.TestSupport;
+
+namespace TwinClimb.Tests.Controls;
+
+/// <summary>The built-in player of <c>--bot</c>, on the game's run scene: the tutorial, the end
+/// of a run, and a climb.</summary>
+[Collection("Statics")]
+public sealed class BotTests : IDisposable
+{
+    private const float FrameTime = 1f / 60f;
+
+    private readonly TestDevice device = new();
+    private readonly SimulatedAdNetwork ads;
+    private readonly BotPlayer bot = new(seed: 4);
+    private readonly World world;
+
+    public BotTests()
+    {
+        RunScene.ResetStatics();
+        ControllerPlayer1.ResetSteps();
+        var content = new ContentLibrary(TestWorld.GameContent);
+        Device.Current = new DeviceServices
+        {
+            PersistentDataPath = device.DataPath,
+            Resources = new FileTextResources(content.Root),
+            Language = "English",
+            Log = device.Log,
+            Clock = device.Clock,
+        };
+        ads = SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, device.Log);
+        world = new World(content, new WorldServices(ads.FilterPointer(bot), bot, new TwinClimb.Engine.Audio.RecordingAudio(), new FixedScreen(), ads)) { RethrowErrors = true };
+    }
+
+    public void Dispose()
+    {
+        RunScene.ResetStatics();
+        ControllerPlayer1.ResetSteps();
+        device.Dispose();
+    }
+
+    // One frame as the host runs it: the bot looks and touches, then the world moves.
+    private void Frame()
+    {
+        bot.Think(world);
+        ads.Update(FrameTime);
+        world.Update(FrameTime);
+        world.EndFrame();
+    }
+
+    private Controller Run => world.FindComponent<Controller>()!;
+
+    private static int Step() => ControllerPlayer1.step0 ? 0 : !ControllerPlayer1.step1 ? 1 : !ControllerPlayer1.step2 ? 2 : 3;
+
+    [Fact]
+    public void On_a_first_run_the_bot_takes_the_tutorial_step_by_step_and_the_first_runner_waits_for_it()
+    {
+        world.LoadSceneNow("SampleScene");
+        Frame();
+        var first = world.FindByName("player")!;
+        float x = first.Position.X;
+
+        var steps = new List<int> { Step() };
+        for (int f = 0; f < 900 && steps[^1] != 3; f++)
+        {
+            Frame();
+            if (Step() != steps[^1]) steps.Add(Step());
+            if (steps[^1] < 3) Assert.Equal(x, first.Position.X);
+        }
+
+        Assert.Equal([0, 1, 2, 3], steps);
+        Assert.False(SaveSystem.loadPlayerData().tuto);
+        Assert.False(world.Objects.First(o => o.Name == "tuto frame").IsActive);
+    }
+
+    [Fact]
+    public void After_a_game_over_the_bot_continues_the_run_once_and_after_the_next_one_it_starts_a_new_run()
+    {
+        SaveSystem.savePlayerData(ControlsScene.Played);
+        world.LoadSceneNow("SampleScene");
+        Frame();
+        var run = Run;
+        // Give the video time to load.
+        for (int f = 0; f < 120; f++) Frame();
+
+        run.gameOver();
+        for (int f = 0; f < 1800 && run.gameover; f++) Frame();
+        Assert.False(run.gameover);
+        Assert.Same(run, Run);
+
+        run.gameOver();
+        for (int f = 0; f < 1800 && ReferenceEquals(run, Run); f++) Frame();
+        Assert.NotSame(run, Run);
+        Assert.False(Run.gameover);
+    }
+
+    [Fact]
+    public void Through_the_launcher_the_bot_climbs_after_the_tutorial()
+    {
+        string folder = LauncherRun.TempFolder();
+        try
+        {
+            string data = Path.Combine(folder, "data"), report = Path.Combine(folder, "report.json");
+            string[] common = ["--headless", "--scene", "SampleScene", "--bot", "--seed", "5", "--clock", "2026-01-05T18:30:00", "--data-dir", data];
+            Assert.Equal(0, LauncherRun.Run([.. common, "--frames", "900"]).Code);
+
+            // Two minutes of play: the best of its runs, or the one going on, passes 300.
+            var (code, errors) = LauncherRun.Run([.. common, "--frames", "7200", "--report", report]);
+            Assert.True(code == 0, errors);
+            using var json = JsonDocument.Parse(File.ReadAllText(report));
+            Assert.Equal(0, json.RootElement.GetProperty("errors").GetInt32());
+            PlayerDataFormat.Read(File.ReadAllBytes(Path.Combine(data, "playerData.fd")), out var saved);
+            int best = Math.Max(saved!.bestScore, json.RootElement.GetProperty("score").GetInt32());
+            Assert.True(best > 300, $"best score {best}");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
