@@ -1,70 +1,120 @@
 using System.Text.Json;
 using TwinClimb.Progress;
 using TwinClimb.Tests.Hosting;
+using TwinClimb.Tests.Run;
 
 namespace TwinClimb.Tests.Level;
 
 /// <summary>
 /// Ten minutes of game time played by the built-in bot through the real executable, from a first
 /// launch (tutorial included). The same seed and clock replay the same game, so shorter runs are
-/// the same game stopped earlier: their reports are samples along the way.
+/// the same game stopped earlier: their reports and save files are samples along the way.
 /// </summary>
 [Collection("Statics")]
-public sealed class BotRunTests
+public sealed class BotRunTests(BotRunTests.TenMinutes game) : IClassFixture<BotRunTests.TenMinutes>
 {
-    private const int TenMinutes = 36000;
-    private static readonly int[] Samples = [TenMinutes / 3, TenMinutes * 2 / 3, TenMinutes];
-
     // The run scene holds about 40 objects of its own and 9 platforms; a platform brings at most one
     // enemy and two foods, and a shooter has a few balls in flight.
     private const int MostObjects = 120;
     private const int MostEnemies = 12;
     private const int MostFoods = 30;
 
-    private sealed record Sample(JsonElement Report, PlayerData? Save);
-
-    private static Sample Play(int frames)
+    public sealed record Sample(int Frames, JsonElement Report, PlayerData Save)
     {
-        var dir = LauncherRun.TempFolder();
-        try
-        {
-            var data = Path.Combine(dir, "data");
-            var report = Path.Combine(dir, "report.json");
-            var (code, errors) = LauncherRun.Run("--headless", "--bot", "--scene", "SampleScene", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                "--seed", "5", "--clock", "2026-12-24T10:00:00", "--data-dir", data, "--report", report);
-            Assert.True(code == 0, errors);
-            using var json = JsonDocument.Parse(File.ReadAllText(report));
-            var save = Path.Combine(data, "playerData.fd");
-            PlayerData? record = null;
-            if (File.Exists(save)) PlayerDataFormat.Read(File.ReadAllBytes(save), out record);
-            return new Sample(json.RootElement.Clone(), record);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        public int Tier => Report.GetProperty("tier").GetInt32();
+
+        public bool GameOver => Report.GetProperty("gameOver").GetBoolean();
+
+        public int FoodsEaten => Report.GetProperty("foodsEaten").GetInt32();
+
+        public int Count(Func<string, bool> tag) =>
+            Report.GetProperty("objects").EnumerateObject().Where(p => tag(p.Name)).Sum(p => p.Value.GetInt32());
+
+        public int Enemies(int kind) => Count(t => t == $"ennemie{kind}");
     }
 
-    private static int Count(JsonElement report, Func<string, bool> tag) =>
-        report.GetProperty("objects").EnumerateObject().Where(p => tag(p.Name)).Sum(p => p.Value.GetInt32());
+    /// <summary>Six samples, a minute and forty seconds apart.</summary>
+    public sealed class TenMinutes
+    {
+        public TenMinutes() => Samples = [.. Enumerable.Range(1, 6).Select(i => Play(i * 6000))];
+
+        public IReadOnlyList<Sample> Samples { get; }
+
+        private static Sample Play(int frames)
+        {
+            // Each launch is a fresh process in play; here they share one, and the run's statics.
+            RunScene.ResetStatics();
+            var dir = LauncherRun.TempFolder();
+            try
+            {
+                var data = Path.Combine(dir, "data");
+                var report = Path.Combine(dir, "report.json");
+                var (code, errors) = LauncherRun.Run("--headless", "--bot", "--scene", "SampleScene", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                    "--seed", "5", "--clock", "2026-12-24T10:00:00", "--data-dir", data, "--report", report);
+                Assert.True(code == 0, errors);
+                using var json = JsonDocument.Parse(File.ReadAllText(report));
+                Assert.Equal(ReadStatus.Ok, PlayerDataFormat.Read(File.ReadAllBytes(Path.Combine(data, "playerData.fd")), out var save));
+                return new Sample(frames, json.RootElement.Clone(), save!);
+            }
+            finally
+            {
+                RunScene.ResetStatics();
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+    }
 
     [Fact]
     public void TenMinutesOfBotPlay_RunWithoutErrors_AndTheObjectsStayBounded()
     {
-        foreach (int frames in Samples)
+        foreach (var s in game.Samples)
         {
-            var report = Play(frames).Report;
-
-            Assert.Equal("SampleScene", report.GetProperty("scene").GetString());
-            Assert.Equal(frames, report.GetProperty("frames").GetInt32());
-            Assert.Equal(0, report.GetProperty("errors").GetInt32());
-            Assert.InRange(Count(report, _ => true), 1, MostObjects);
-            Assert.InRange(Count(report, t => t.StartsWith("ennemie", StringComparison.Ordinal)), 0, MostEnemies);
-            Assert.InRange(Count(report, t => t is "food" or "treat"), 0, MostFoods);
+            Assert.Equal("SampleScene", s.Report.GetProperty("scene").GetString());
+            Assert.Equal(s.Frames, s.Report.GetProperty("frames").GetInt32());
+            Assert.Equal(0, s.Report.GetProperty("errors").GetInt32());
+            var lives = s.Report.GetProperty("lives").EnumerateArray().Select(l => l.GetSingle()).ToList();
+            Assert.Equal(2, lives.Count);
+            Assert.All(lives, l => Assert.True(l <= 1f));
+            // A run in play has both runners alive.
+            if (!s.GameOver) Assert.All(lives, l => Assert.True(l > 0f));
+            Assert.InRange(s.Count(_ => true), 1, MostObjects);
+            Assert.InRange(s.Count(t => t.StartsWith("ennemie", StringComparison.Ordinal)), 0, MostEnemies);
+            Assert.InRange(s.Count(t => t is "food" or "treat"), 0, MostFoods);
             // Both runners and the column are still there, whatever happened to the run.
-            Assert.Equal(1, Count(report, t => t == "player"));
-            Assert.Equal(1, Count(report, t => t == "player2"));
-            Assert.InRange(Count(report, t => t == "plateform"), 1, 20);
+            Assert.Equal(1, s.Count(t => t == "player"));
+            Assert.Equal(1, s.Count(t => t == "player2"));
+            Assert.InRange(s.Count(t => t == "plateform"), 1, 20);
         }
+    }
+
+    [Fact]
+    public void TheBotClimbsTheTiers_MeetingEachTiersEnemiesAndFoods()
+    {
+        var samples = game.Samples;
+        Assert.True(samples[^1].Save.levelPool >= 1, $"the saved tier is {samples[^1].Save.levelPool}");
+        foreach (var s in samples)
+        {
+            Assert.True(s.Count(t => t is "food" or "treat") > 0, $"no food at frame {s.Frames}");
+            // A kind shows up from its first tier on: kind 3 from tier 1, kind 4 from tier 2.
+            if (s.Tier < 1) Assert.Equal(0, s.Enemies(3));
+            if (s.Tier < 2) Assert.Equal(0, s.Enemies(4));
+        }
+        Assert.Contains(samples, s => s.Tier == 0 && s.Enemies(1) + s.Enemies(2) > 0);
+        Assert.Contains(samples, s => s.Tier >= 1 && s.Enemies(3) > 0);
+    }
+
+    [Fact]
+    public void FoodsEatenInARun_AreInTheSaveAtItsGameOver()
+    {
+        var ended = game.Samples.Where(s => s.GameOver).ToList();
+        Assert.NotEmpty(ended);
+        foreach (var s in ended)
+        {
+            Assert.True(s.FoodsEaten > 0, $"no food eaten by frame {s.Frames}");
+            Assert.True(s.Save.nbFood >= s.FoodsEaten, $"{s.Save.nbFood} saved, {s.FoodsEaten} eaten by frame {s.Frames}");
+        }
+        // What was saved is kept: the record's foods never go down.
+        var saved = game.Samples.Select(s => s.Save.nbFood).ToList();
+        Assert.Equal(saved.Order(), saved);
     }
 }
