@@ -19,6 +19,8 @@ internal static class KeyMap
         GameKey.Space => KeyboardKey.Space,
         GameKey.Enter => KeyboardKey.Enter,
         GameKey.Escape => KeyboardKey.Escape,
+        GameKey.Z => KeyboardKey.Z,
+        GameKey.Q => KeyboardKey.Q,
         _ => KeyboardKey.Null,
     };
 }

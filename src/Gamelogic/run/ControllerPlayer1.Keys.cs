@@ -9,8 +9,10 @@ public sealed partial class ControllerPlayer1
     {
         var keys = Scene.Keyboard;
         bool first = IsFirstRunner;
-        if (keys.WasPressed(first ? GameKey.W : GameKey.Up)) Tap(TapPlace.Inside);
-        if (first ? keys.WasPressed(GameKey.A) || keys.WasPressed(GameKey.D)
+        // Keys are named by their place on a US keyboard, where an AZERTY keyboard prints Z and Q
+        // on W and A. Z and Q count as well, so the letters the tutorial names work on either.
+        if (first ? keys.WasPressed(GameKey.W) || keys.WasPressed(GameKey.Z) : keys.WasPressed(GameKey.Up)) Tap(TapPlace.Inside);
+        if (first ? keys.WasPressed(GameKey.A) || keys.WasPressed(GameKey.Q) || keys.WasPressed(GameKey.D)
                   : keys.WasPressed(GameKey.Left) || keys.WasPressed(GameKey.Right))
         {
             Tap(TapPlace.Level);

@@ -26,7 +26,9 @@ public sealed class KeysTests
     // Each key, with the roll power-up running or not, and what it does to the first and the second runner.
     [Theory]
     [InlineData(GameKey.W, false, Outcome.Jump, Outcome.Nothing)]
+    [InlineData(GameKey.Z, false, Outcome.Jump, Outcome.Nothing)]
     [InlineData(GameKey.A, false, Outcome.Turn, Outcome.Nothing)]
+    [InlineData(GameKey.Q, false, Outcome.Turn, Outcome.Nothing)]
     [InlineData(GameKey.D, false, Outcome.Turn, Outcome.Nothing)]
     [InlineData(GameKey.D, true, Outcome.Turn, Outcome.Nothing)]
     [InlineData(GameKey.S, false, Outcome.Nothing, Outcome.Nothing)]

@@ -49,7 +49,7 @@ public sealed class ScriptedInputTests
     [InlineData("1 down 1 1\n1 up 1 1", 2, "later frame than its down")]
     [InlineData("1 down 451 1", 1, "X 451 is outside the view (0 to 450)")]
     [InlineData("1 down 1 nine", 1, "Y 'nine' is not a number")]
-    [InlineData("1 key Q", 1, "'Q' is not a key; keys are A, D, S, W")]
+    [InlineData("1 key X", 1, "'X' is not a key; keys are A, D, S, W")]
     [InlineData("1 key", 1, "'key' takes one key name")]
     [InlineData("1 jump 3 4", 1, "'jump' is not an event")]
     [InlineData("7", 1, "needs a kind after the frame")]

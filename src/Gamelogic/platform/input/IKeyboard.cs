@@ -14,6 +14,10 @@ public enum GameKey
     Space,
     Enter,
     Escape,
+
+    // Where W and A sit on an AZERTY keyboard's labels: a French player can press either.
+    Z,
+    Q,
 }
 
 public interface IKeyboard
