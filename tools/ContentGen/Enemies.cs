@@ -71,7 +71,7 @@ internal static class Enemies
         return g;
     }
 
-    /// <summary>Shooter B: a boxy red robot with a visor eye, a turret gun and rolling wheels.</summary>
+    /// <summary>Shooter B: a boxy red robot with a visor eye, a turret gun and a hover jet.</summary>
     private static Canvas Turret(int frame)
     {
         var g = new Canvas(20, 20);
@@ -104,19 +104,17 @@ internal static class Enemies
         g.Set(14, 8 + bob, dark);
         g.Set(14, 11 + bob, dark);
 
-        // Two wheels; the spokes flip between + and x as they roll.
-        foreach (var wx in new[] { 5, 11 })
-        {
-            g.FillRoundRect(wx, 14, 5, 5, 2, MetalDark);
-            g.Set(wx + 2, 16, MetalLight);
-            var spokes = frame % 2 == 0
-                ? new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }
-                : new[] { (1, 1), (-1, -1), (1, -1), (-1, 1) };
-            foreach (var (dx, dy) in spokes)
-            {
-                g.Set(wx + 2 + dx, 16 + dy, Metal);
-            }
-        }
+        // A hover jet under the body (the robot flies when it leaves its platform); the flame
+        // flickers between a long and a short tongue from frame to frame.
+        g.FillRoundRect(6, 14, 9, 3, 1, MetalDark);
+        g.HLine(7, 13, 14, Metal);
+        g.Set(8, 15, MetalLight);
+        g.Set(12, 15, MetalLight);
+        int flame = frame % 2 == 0 ? 3 : 2;
+        Rgba outer = Rgba.Hex("#ff7a3a"), core = Rgba.Hex("#ffe14a");
+        g.FillRect(8, 17, 5, flame, outer);
+        g.FillRect(9, 17, 3, flame - 1, core);
+        g.Set(10, 17 + flame - 1, core);
 
         g.Outline(Palette.Ink);
         return g;
