@@ -74,27 +74,13 @@ public static class RunBench
 
     private static Result Measure(string content, bool enemies)
     {
-        string data = Directory.CreateTempSubdirectory("twinclimb-bench-").FullName;
-        World? world = null;
-        Device.Current = new DeviceServices
-        {
-            PersistentDataPath = data,
-            Resources = new FileTextResources(content),
-            Language = "English",
-            Log = new NullLog(),
-            // The generator reseeds from the clock: a clock on game time repeats from run to run.
-            Clock = new GameTimeClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local), () => world?.Time ?? 0),
-        };
+        using var game = new HeadlessGame(content, new SilentLog());
+        var world = game.World;
         // A player past the tutorial (the record's constructor leaves it done), at the start of tier 0.
         var fresh = PlayerData.Fresh();
         SaveSystem.savePlayerData(new PlayerData(0, 0, 0, 0, 0, fresh.widthLastMin, fresh.widthLastMax, 0, fresh.palierScore, true));
-        GameRandom.Seed(1);
         Controller.LEVELPOOL = 0;
         Controller.tryGame = 0;
-        var none = new NoInput();
-        var library = new ContentLibrary(content);
-        var ads = SimulatedAdNetwork.FromContent(library, AdBehaviour.Normal, Device.Current.Log);
-        world = new World(library, new WorldServices(ads.FilterPointer(none), none, new SilentAudio(), new FixedScreen(), ads));
         world.LoadSceneNow(Scene);
         var run = world.FindComponent<Controller>()!;
         if (!enemies)
@@ -103,9 +89,9 @@ public static class RunBench
             generator.ennemie1Prefab = generator.ennemie2Prefab = generator.ennemie3Prefab = generator.ennemie4Prefab = null;
         }
         var lift = new Lift(run);
-        Step(world, ads, lift);
+        Step(game, lift);
 
-        for (int i = 0; i < Warmup; i++) Step(world, ads, lift);
+        for (int i = 0; i < Warmup; i++) Step(game, lift);
         var tally = new Tally();
         long tallyBytes = 0;
         GC.Collect();
@@ -114,7 +100,7 @@ public static class RunBench
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
         {
-            Step(world, ads, lift);
+            Step(game, lift);
             if (i % 60 == 0)
             {
                 clock.Stop();
@@ -137,16 +123,13 @@ public static class RunBench
             lift.Hits,
             run.nbFoods,
             world.ErrorCount);
-        Directory.Delete(data, recursive: true);
         return result;
     }
 
-    private static void Step(World world, SimulatedAdNetwork ads, Lift lift)
+    private static void Step(HeadlessGame game, Lift lift)
     {
         lift.Carry();
-        ads.Update(FrameTime);
-        world.Update(FrameTime);
-        world.EndFrame();
+        game.Frame(FrameTime);
     }
 
     private static void Print(string what, List<Result> results)
@@ -236,10 +219,5 @@ public static class RunBench
             MostEnemies = Math.Max(MostEnemies, enemies);
             MostBalls = Math.Max(MostBalls, balls);
         }
-    }
-
-    private sealed class NullLog : IGameLog
-    {
-        public void Line(string text) { }
     }
 }

@@ -30,29 +30,16 @@ public static class RunPhysicsBench
     public static void Run()
     {
         string content = ContentRoot.Find(Environment.GetEnvironmentVariable("TWINCLIMB_CONTENT"));
-        string data = Directory.CreateTempSubdirectory("twinclimb-bench-").FullName;
-        World? world = null;
-        Device.Current = new DeviceServices
-        {
-            PersistentDataPath = data,
-            Resources = new FileTextResources(content),
-            Language = "English",
-            Log = new SilentLog(),
-            Clock = new GameTimeClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local), () => world?.Time ?? 0),
-        };
-        GameRandom.Seed(1);
+        using var game = new HeadlessGame(content, new SilentLog());
+        var world = game.World;
         Controller.LEVELPOOL = 0;
-        var none = new NoInput();
-        var library = new ContentLibrary(content);
-        var ads = SimulatedAdNetwork.FromContent(library, AdBehaviour.Normal, Device.Current.Log);
-        world = new World(library, new WorldServices(ads.FilterPointer(none), none, new SilentAudio(), new FixedScreen(), ads));
         world.LoadSceneNow(Scene);
-        for (int i = 0; i < Warmup; i++) Frame(world, ads);
+        for (int i = 0; i < Warmup; i++) Frame(game);
 
         GC.Collect();
         long before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) Frame(world, ads);
+        for (int i = 0; i < Frames; i++) Frame(game);
         clock.Stop();
         double frameMicros = clock.Elapsed.TotalMilliseconds * 1000 / Frames;
         double frameBytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
@@ -73,23 +60,12 @@ public static class RunPhysicsBench
         Console.WriteLine($"  full frame:    {1e6 / frameMicros,9:F0} frames/s {frameMicros,8:F1} µs/frame {frameBytes,8:F0} B/frame");
         Console.WriteLine($"  physics alone: {1e6 / physicsMicrosPerFrame,9:F0} frames/s {physicsMicrosPerFrame,8:F1} µs/frame {physicsBytesPerFrame,8:F0} B/frame ({steps} steps of {PhysicsStep} s)");
         Console.WriteLine($"  full frame / physics: {frameMicros / physicsMicrosPerFrame:F1}x the time");
-        Directory.Delete(data, recursive: true);
     }
 
-    private static void Frame(World world, SimulatedAdNetwork ads)
+    private static void Frame(HeadlessGame game)
     {
-        ads.Update(FrameTime);
-        world.Update(FrameTime);
-        world.EndFrame();
+        game.Frame(FrameTime);
         // The view climbs on its own, so that the generator keeps recycling platforms.
-        if (world.MainCamera is { } camera) camera.Owner.Position += new Vector3(0f, ClimbPerSecond * FrameTime, 0f);
-    }
-
-    // The generator's log lines would swamp the figures.
-    private sealed class SilentLog : IGameLog
-    {
-        public void Line(string text)
-        {
-        }
+        if (game.World.MainCamera is { } camera) camera.Owner.Position += new Vector3(0f, ClimbPerSecond * FrameTime, 0f);
     }
 }

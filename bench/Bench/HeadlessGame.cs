@@ -1,0 +1,51 @@
+using TwinClimb.Engine.Ads;
+using TwinClimb.Engine.Audio;
+using TwinClimb.Engine.Content;
+using TwinClimb.Engine.Devices;
+using TwinClimb.Engine.Input;
+using TwinClimb.Engine.Runtime;
+using TwinClimb.Platform;
+
+namespace TwinClimb.Bench;
+
+/// <summary>
+/// The game as the benchmarks run it: headless, silent, no input, on the simulated ad network,
+/// with its own temporary data folder and the shared generator seeded with 1. Without a clock
+/// of its own the wall clock follows game time, so the generator's reseeds repeat run to run.
+/// </summary>
+internal sealed class HeadlessGame : IDisposable
+{
+    private readonly string data;
+
+    public HeadlessGame(string content, IGameLog log, IWallClock? clock = null)
+    {
+        data = Directory.CreateTempSubdirectory("twinclimb-bench-").FullName;
+        Device.Current = new DeviceServices
+        {
+            PersistentDataPath = data,
+            Resources = new FileTextResources(content),
+            Language = "English",
+            Log = log,
+            Clock = clock ?? new GameTimeClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local), () => World?.Time ?? 0),
+        };
+        GameRandom.Seed(1);
+        var none = new NoInput();
+        var library = new ContentLibrary(content);
+        Ads = SimulatedAdNetwork.FromContent(library, AdBehaviour.Normal, log);
+        World = new World(library, new WorldServices(Ads.FilterPointer(none), none, new SilentAudio(), new FixedScreen(), Ads));
+    }
+
+    public World World { get; }
+
+    public SimulatedAdNetwork Ads { get; }
+
+    /// <summary>One frame as the host plays it: the ad network, then the world.</summary>
+    public void Frame(float deltaTime)
+    {
+        Ads.Update(deltaTime);
+        World.Update(deltaTime);
+        World.EndFrame();
+    }
+
+    public void Dispose() => Directory.Delete(data, recursive: true);
+}

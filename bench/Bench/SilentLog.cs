@@ -1,0 +1,11 @@
+using TwinClimb.Platform;
+
+namespace TwinClimb.Bench;
+
+/// <summary>A log that keeps nothing: the generator's log lines would swamp the figures.</summary>
+internal sealed class SilentLog : IGameLog
+{
+    public void Line(string text)
+    {
+    }
+}
