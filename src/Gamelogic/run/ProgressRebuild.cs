@@ -18,38 +18,30 @@ public static class ProgressRebuild
     public readonly record struct RunState(int NbFoods, int Score, float WidthMin, float WidthMax, int LevelPool, int PalierScore);
 
     /// <summary>The end of a run (and the end of the tutorial): the tier stays as stored.</summary>
-    public static PlayerData EndOfRun(PlayerData? stored, RunState run)
-    {
-        if (stored is null) return FromRunAlone(run);
-        return new PlayerData(
-            stored.nbFood + run.NbFoods,
-            Math.Max(stored.bestScore, run.Score),
-            stored.nbSmart,
-            stored.nbAttack,
-            stored.nbInvincible,
-            stored.widthLastMin,
-            stored.widthLastMax,
-            stored.levelPool,
-            stored.palierScore,
-            stored.tutoMarket);
-    }
+    public static PlayerData EndOfRun(PlayerData? stored, RunState run) =>
+        stored is null
+            ? FromRunAlone(run)
+            : WithRun(stored, run, stored.widthLastMin, stored.widthLastMax, stored.levelPool, stored.palierScore);
 
     /// <summary>A tier advance: the run's tier, threshold and the generator's narrowed widths.</summary>
-    public static PlayerData Checkpoint(PlayerData? stored, RunState run)
-    {
-        if (stored is null) return FromRunAlone(run);
-        return new PlayerData(
+    public static PlayerData Checkpoint(PlayerData? stored, RunState run) =>
+        stored is null
+            ? FromRunAlone(run)
+            : WithRun(stored, run, run.WidthMin, run.WidthMax, run.LevelPool, run.PalierScore);
+
+    // The stored record with the run's foods added, the better score, and the tier given.
+    private static PlayerData WithRun(PlayerData stored, RunState run, float widthMin, float widthMax, int levelPool, int palierScore) =>
+        new(
             stored.nbFood + run.NbFoods,
             Math.Max(stored.bestScore, run.Score),
             stored.nbSmart,
             stored.nbAttack,
             stored.nbInvincible,
-            run.WidthMin,
-            run.WidthMax,
-            run.LevelPool,
-            run.PalierScore,
+            widthMin,
+            widthMax,
+            levelPool,
+            palierScore,
             stored.tutoMarket);
-    }
 
     private static PlayerData FromRunAlone(RunState run) =>
         new(run.NbFoods, run.Score, 0, 0, 0, run.WidthMin, run.WidthMax, run.LevelPool, run.PalierScore, true);
