@@ -74,9 +74,21 @@ internal sealed partial class World : IScene, IPhysicsListener
     /// <summary>Exceptions thrown by components and logged so far.</summary>
     public int ErrorCount { get; private set; }
 
+    /// <summary>What holds the scene still; while anything does, <see cref="Update"/> advances nothing
+    /// (game time, pointer callbacks, physics, updates, routines, animators), but the end of the frame
+    /// still applies destruction and scene loads.</summary>
+    public PauseReasons PausedBy { get; set; }
+
+    public bool IsPaused => PausedBy != PauseReasons.None;
+
     /// <summary>Runs phases 1 to 4 of one frame of <paramref name="deltaTime"/> seconds.</summary>
     public void Update(float deltaTime)
     {
+        if (IsPaused)
+        {
+            DeltaTime = 0f;
+            return;
+        }
         DeltaTime = deltaTime;
         Time += deltaTime;
         FrameCount++;
