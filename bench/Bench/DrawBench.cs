@@ -58,11 +58,13 @@ internal static class DrawBench
             .ToArray();
 
         var random = new Random(1);
+        var outline = new ShaderProperties();
+        outline.SetFloat(SpriteShader.Outline, 1f);
         var moving = new List<(SceneObject Obj, Vector3 Home, float Phase)>();
         for (int i = 0; i < Sprites; i++)
         {
             var sprite = new Sprite { image = images[sharedImage ? 0 : i % images.Length], order = i % 4 };
-            if (i % 30 == 0) sprite.SetShaderProperty("outline", 1f);
+            if (i % 30 == 0) sprite.SetShaderProperties(outline);
             var home = new Vector3(random.NextSingle() * 5.6f - 2.8f, random.NextSingle() * 10f - 5f, random.NextSingle() * 4f);
             var obj = scene.Add($"sprite {i}", home, sprite);
             obj.LocalScale = new Vector3(0.5f + random.NextSingle(), 0.5f + random.NextSingle(), 1f);

@@ -5,10 +5,10 @@ using TwinClimb.Platform;
 namespace TwinClimb.Engine.Drawing;
 
 /// <summary>
-/// The desktop window. The game is drawn into a 450 x 800 picture that is scaled to fit the
-/// window, whatever its size, with black bars where the shapes differ.
-/// Per frame: <see cref="BeginFrame"/>, read input, update, <see cref="Draw"/> (which presents
-/// the picture and lets raylib poll the next input).
+/// The desktop window. The game's 450 x 800 view is drawn straight into the part of the window
+/// that fits it, whatever the window's size (scaled, centred); the bars beside it continue the
+/// scene's backdrop, dimmed. Per frame: <see cref="BeginFrame"/>, read input, update,
+/// <see cref="Draw"/> (which shows the frame and lets raylib poll the next input).
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
@@ -16,10 +16,10 @@ public sealed class GameWindow : IDisposable
     public const string FontPath = "fonts/DejaVuSans-Bold.ttf";
     private const int FontBaseSize = 48;
 
-    private readonly RenderTexture2D target;
     private readonly TextureCache textures;
     private readonly GameFont font;
     private readonly SceneRenderer renderer;
+    private readonly LetterboxBars bars = new();
     private bool disposed;
 
     /// <param name="contentRoot">The content folder; images and the font are found under it.</param>
@@ -40,15 +40,13 @@ public sealed class GameWindow : IDisposable
             // Escape belongs to the game (it closes dialogs), not to raylib.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(targetFps);
-            target = Raylib.LoadRenderTexture(viewWidth, viewHeight);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
             textures = new TextureCache(contentRoot, log);
             font = new GameFont(Path.Combine(contentRoot, FontPath), FontBaseSize, codePoints);
             renderer = new SceneRenderer(textures, font, viewWidth, viewHeight);
+            if (!renderer.DrawsOutlines) log?.Invoke("drawing: the outline shader could not be built; sprites are drawn without outlines");
         }
         catch
         {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
             Raylib.CloseWindow();
             throw;
         }
@@ -75,33 +73,42 @@ public sealed class GameWindow : IDisposable
     /// <summary>A window point (as raylib reports the mouse) in view pixels, origin bottom left.</summary>
     public Vector2 WindowToView(Vector2 windowPoint) => Letterbox.WindowToView(windowPoint);
 
-    /// <summary>Draws the frame into the game view and shows it in the window.</summary>
+    /// <summary>Draws the frame into the window and shows it.</summary>
     /// <param name="objects">Every object of the scene in scene order, children included.</param>
     public void Draw(IReadOnlyList<SceneObject> objects, Camera? camera, IReadOnlyList<IOverlay> overlays)
     {
-        Raylib.BeginTextureMode(target);
-        renderer.Draw(objects, camera, overlays);
-        Raylib.EndTextureMode();
-
+        renderer.Prepare(objects, camera, overlays);
         Raylib.BeginDrawing();
-        Present();
+        DrawIntoWindow();
         Raylib.EndDrawing();
     }
 
-    /// <summary>Writes the last frame drawn, at the game view's size, to a PNG file.</summary>
+    /// <summary>Writes the last frame drawn, as the game view shows it at its own size, to a PNG file.</summary>
     public void SaveScreenshot(string pngPath)
     {
-        // Ending the texture mode flushed the render batch, so the texture holds the whole frame.
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        // The window shows the view at the window's scale; the frame is drawn again at the view's own.
+        var target = Raylib.LoadRenderTexture(View.Width, View.Height);
         try
         {
-            // Render textures are stored bottom row first.
-            Raylib.ImageFlipVertical(ref image);
-            Export(image, pngPath);
+            Raylib.BeginTextureMode(target);
+            renderer.Render();
+            // Ending the texture mode flushes the render batch, so the texture holds the whole frame.
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                // Render textures are stored bottom row first.
+                Raylib.ImageFlipVertical(ref image);
+                Export(image, pngPath);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            Raylib.UnloadRenderTexture(target);
         }
     }
 
@@ -109,7 +116,7 @@ public sealed class GameWindow : IDisposable
     internal void SaveWindowScreenshot(string pngPath)
     {
         Raylib.BeginDrawing();
-        Present();
+        DrawIntoWindow();
         // The screen is read before the buffers swap, so the batch must reach it first.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -137,14 +144,20 @@ public sealed class GameWindow : IDisposable
         BeginFrame();
     }
 
-    private void Present()
+    /// <summary>The prepared frame, drawn between BeginDrawing and EndDrawing: the view scaled into
+    /// its part of the window (what reaches past its edges is cut off), then the bars beside it.</summary>
+    private void DrawIntoWindow()
     {
-        Raylib.ClearBackground(Color.Black);
         BeginFrame();
         var box = Letterbox;
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        var dest = new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height);
-        Raylib.DrawTexturePro(target.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        Raylib.ClearBackground(LetterboxBars.ClearColour(renderer.Background));
+        int left = (int)MathF.Round(box.OffsetX), top = (int)MathF.Round(box.OffsetY);
+        Raylib.BeginScissorMode(left, top, (int)MathF.Round(box.OffsetX + box.Width) - left, (int)MathF.Round(box.OffsetY + box.Height) - top);
+        Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
+        renderer.Render();
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+        bars.Paint(box, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Backdrops);
     }
 
     private static void Export(Image image, string pngPath)
@@ -158,9 +171,9 @@ public sealed class GameWindow : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        renderer.Dispose();
         font.Dispose();
         textures.Dispose();
-        Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
     }
 }

@@ -8,8 +8,5 @@ internal sealed class LoadedImage(Texture2D texture)
     /// <summary>Id 0 when the file could not be loaded; such an image is skipped, not retried.</summary>
     public Texture2D Texture { get; } = texture;
 
-    /// <summary>The image in white with its own alpha, made on first need, for outlines.</summary>
-    public Texture2D? Silhouette { get; set; }
-
     public bool IsValid => Texture.Id != 0;
 }

@@ -7,20 +7,25 @@ namespace TwinClimb.Engine.Drawing;
 /// <summary>
 /// Draws one frame of a scene into the game view (pixels, origin top left): the camera's
 /// background, then sprites and world texts by draw order, then UI texts, then overlays.
-/// Lists are kept from frame to frame, so drawing allocates nothing once every image and
-/// text has been seen.
+/// <see cref="Prepare"/> takes the frame's picture from the scene; <see cref="Render"/> draws it
+/// into whatever target is bound, as often as needed (the window, then a screenshot). Lists are
+/// kept from frame to frame, so drawing allocates nothing once every image and text has been seen.
 /// </summary>
-internal sealed class SceneRenderer
+internal sealed class SceneRenderer : IDisposable
 {
     private readonly TextureCache textures;
     private readonly GameFont font;
     private readonly ScreenPainter painter;
+    private readonly OutlineShader outlines = new();
     private readonly int width;
     private readonly int height;
     private readonly List<UiText> uiTexts = [];
+    private readonly List<Backdrop> backdrops = [];
     private DrawItem[] items = new DrawItem[256];
     private DrawItem[] scratch = new DrawItem[256];
     private int itemCount;
+    private bool hasCamera;
+    private IReadOnlyList<IOverlay> overlays = [];
 
     // This frame's camera mapping: world units to view pixels.
     private float cameraX, cameraY, pixelsPerUnitX, pixelsPerUnitY;
@@ -34,22 +39,46 @@ internal sealed class SceneRenderer
         painter = new ScreenPainter(textures, font, width, height);
     }
 
-    /// <summary>Draws into whatever target is bound (the window's render texture).</summary>
+    /// <summary>The camera's background colour of the prepared frame (black without a camera).</summary>
+    public Colour Background { get; private set; } = Colour.Black;
+
+    /// <summary>The sprites of the last frame rendered that cover the whole view, back to front:
+    /// the scene's backdrop, which the window continues into its bars.</summary>
+    public IReadOnlyList<Backdrop> Backdrops => backdrops;
+
+    /// <summary>False when the driver has no outline shader: outlined sprites are drawn plain.</summary>
+    public bool DrawsOutlines => outlines.IsReady;
+
+    /// <summary>Takes this frame's picture: what is drawn, in which order, with which camera.</summary>
     /// <param name="objects">Every object of the scene in scene order, children included.</param>
-    public void Draw(IReadOnlyList<SceneObject> objects, Camera? camera, IReadOnlyList<IOverlay> overlays)
+    public void Prepare(IReadOnlyList<SceneObject> objects, Camera? camera, IReadOnlyList<IOverlay> frameOverlays)
     {
-        Raylib.ClearBackground((camera?.background ?? Colour.Black).ToRaylib());
-        Collect(objects, collectWorld: camera is not null);
-        if (camera is not null)
+        // The last frame's references go, so that destroyed objects are not kept alive by the renderer.
+        Array.Clear(items, 0, itemCount);
+        Array.Clear(scratch, 0, itemCount);
+        itemCount = 0;
+        uiTexts.Clear();
+        overlays = frameOverlays;
+        hasCamera = camera is not null;
+        Background = camera?.background ?? Colour.Black;
+        Collect(objects, collectWorld: hasCamera);
+        if (camera is null) return;
+        var eye = camera.Owner.Position;
+        cameraX = eye.X;
+        cameraY = eye.Y;
+        pixelsPerUnitX = width / camera.ViewWidth;
+        pixelsPerUnitY = height / camera.ViewHeight;
+        MergeSort.Sort(items.AsSpan(0, itemCount), scratch, new DrawOrder());
+    }
+
+    /// <summary>Draws the prepared frame into the bound target, in view pixels.</summary>
+    public void Render()
+    {
+        backdrops.Clear();
+        Raylib.DrawRectangle(0, 0, width, height, Background.ToRaylib());
+        if (hasCamera)
         {
-            var eye = camera.Owner.Position;
-            cameraX = eye.X;
-            cameraY = eye.Y;
-            pixelsPerUnitX = width / camera.ViewWidth;
-            pixelsPerUnitY = height / camera.ViewHeight;
-            var span = items.AsSpan(0, itemCount);
-            MergeSort.Sort(span, scratch, new DrawOrder());
-            foreach (ref readonly var item in span)
+            foreach (ref readonly var item in items.AsSpan(0, itemCount))
             {
                 if (item.Component is Sprite sprite) DrawSprite(sprite);
                 else DrawWorldText((WorldText)item.Component);
@@ -57,12 +86,9 @@ internal sealed class SceneRenderer
         }
         for (int i = 0; i < uiTexts.Count; i++) DrawUiText(uiTexts[i]);
         for (int i = 0; i < overlays.Count; i++) overlays[i].Paint(painter);
-        // Drop references so that destroyed objects are not kept alive by the renderer.
-        Array.Clear(items, 0, itemCount);
-        Array.Clear(scratch, 0, itemCount);
-        itemCount = 0;
-        uiTexts.Clear();
     }
+
+    public void Dispose() => outlines.Dispose();
 
     private void Collect(IReadOnlyList<SceneObject> objects, bool collectWorld)
     {
@@ -123,19 +149,22 @@ internal sealed class SceneRenderer
         // A negative source size is how raylib mirrors a texture.
         bool flipX = obj.IsMirrored ^ (scale.X < 0);
         var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, scale.Y < 0 ? -texture.Height : texture.Height);
+        var dest = new Rectangle(x, y, w, h);
         var tint = sprite.color.ToRaylib();
-
-        if (sprite.TryGetShaderProperty("outline", out float outline) && outline > 0f)
+        // Half a pixel of slack for rounding: a backdrop sized to the view covers it exactly.
+        if (x <= 0.5f && y <= 0.5f && x + w >= width - 0.5f && y + h >= height - 0.5f)
         {
-            var silhouette = textures.Silhouette(loaded);
-            float px = w / image.PixelWidth, py = h / image.PixelHeight;
-            var white = new Color((byte)255, (byte)255, (byte)255, tint.A);
-            Raylib.DrawTexturePro(silhouette, source, new Rectangle(x - px, y, w, h), Vector2.Zero, 0f, white);
-            Raylib.DrawTexturePro(silhouette, source, new Rectangle(x + px, y, w, h), Vector2.Zero, 0f, white);
-            Raylib.DrawTexturePro(silhouette, source, new Rectangle(x, y - py, w, h), Vector2.Zero, 0f, white);
-            Raylib.DrawTexturePro(silhouette, source, new Rectangle(x, y + py, w, h), Vector2.Zero, 0f, white);
+            backdrops.Add(new Backdrop(texture, source, dest, tint));
         }
-        Raylib.DrawTexturePro(texture, source, new Rectangle(x, y, w, h), Vector2.Zero, 0f, tint);
+
+        if (sprite.HasShaderProperties && outlines.IsReady
+            && sprite.TryGetShaderFloat(SpriteShader.Outline, out float outline) && outline > 0f)
+        {
+            var colour = sprite.TryGetShaderColour(SpriteShader.OutlineColour, out var c) ? c : Colour.White;
+            outlines.Draw(texture, source, dest, tint, colour);
+            return;
+        }
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
     }
 
     private void DrawWorldText(WorldText text)

@@ -32,26 +32,12 @@ internal sealed class TextureCache(string contentRoot, Action<string>? log) : ID
         return result;
     }
 
-    public Texture2D Silhouette(LoadedImage texture)
-    {
-        if (texture.Silhouette is { } ready) return ready;
-        var picture = Raylib.LoadImageFromTexture(texture.Texture);
-        // Full brightness turns every colour white and leaves the alpha as it is.
-        Raylib.ImageColorBrightness(ref picture, 255);
-        var silhouette = Raylib.LoadTextureFromImage(picture);
-        Raylib.UnloadImage(picture);
-        Raylib.SetTextureFilter(silhouette, TextureFilter.Point);
-        texture.Silhouette = silhouette;
-        return silhouette;
-    }
-
     public void Dispose()
     {
         foreach (var image in loaded)
         {
             if (image.Texture is not LoadedImage texture) continue;
             if (texture.IsValid) Raylib.UnloadTexture(texture.Texture);
-            if (texture.Silhouette is { } silhouette) Raylib.UnloadTexture(silhouette);
             image.Texture = null;
         }
         loaded.Clear();

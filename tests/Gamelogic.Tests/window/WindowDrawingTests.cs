@@ -45,9 +45,12 @@ public sealed class WindowDrawingTests
         scene.Add("tinted", new Vector3(1.5f, 1.5f, 0), new Sprite { image = Image("white", Color.White), color = new Colour(1f, 0.5f, 0f, 1f) });
         scene.Add("inactive", new Vector3(-1.5f, -0.5f, 0), Sprite(red)).SetActive(false);
         scene.Add("disabled", new Vector3(0, -0.5f, 0), new Sprite { image = red, enabled = false });
-        var outlined = new Sprite { image = Image("dark", new Color(50, 50, 50, 255)) };
-        outlined.SetShaderProperty("outline", 1f);
-        scene.Add("outlined", new Vector3(1.5f, -0.5f, 0), outlined);
+        var dark = Image("dark", new Color(50, 50, 50, 255));
+        scene.Add("outlined", new Vector3(1.5f, -0.5f, 0), Outlined(dark, on: 1f));
+        scene.Add("outline off", new Vector3(1.5f, -2f, 0), Outlined(dark, on: 0f));
+        // Opaque on its right half only, then mirrored: the outline must follow the opaque half.
+        var half = new SpriteImage(content.Paint("half", 8, 8, new Color(0, 0, 0, 0), new Color(50, 50, 50, 255)), 8, 8, 8f);
+        scene.Add("mirrored outline", new Vector3(0, -2f, 0), Outlined(half, on: 1f)).RotateY(180f);
         var small = scene.Add("offset", new Vector3(-2f, -2f, 0), new Sprite { image = red, offset = new Vector2(1f, 0f) });
         small.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         scene.Add("title", new Vector3(0, -3.2f, 0), new WorldText { text = FrenchText, size = 0.5f, color = new Colour(1f, 1f, 0f, 1f) });
@@ -83,8 +86,14 @@ public sealed class WindowDrawingTests
                 ("inactive object", View(-1.5f, -0.5f), Background.ToRaylib()),
                 ("disabled sprite", View(0, -0.5f), Background.ToRaylib()),
                 ("outlined sprite", View(1.5f, -0.5f), new Color(50, 50, 50, 255)),
-                ("outline one art pixel wide", View(1.5f, -0.5f) - new Vector2(45, 0), Color.White),
+                ("outline one art pixel wide, in its colour", View(1.5f, -0.5f) - new Vector2(45, 0), Color.Yellow),
+                ("outline above", View(1.5f, -0.5f) - new Vector2(0, 45), Color.Yellow),
                 ("beyond the outline", View(1.5f, -0.5f) - new Vector2(55, 0), Background.ToRaylib()),
+                ("outline switched off", View(1.5f, -2f) - new Vector2(45, 0), Background.ToRaylib()),
+                ("mirrored: the opaque half", View(-0.2f, -2f), new Color(50, 50, 50, 255)),
+                ("mirrored: outline outside the opaque half", View(0, -2f) - new Vector2(45, 0), Color.Yellow),
+                ("mirrored: outline next to the opaque half", View(0, -2f) + new Vector2(5, 0), Color.Yellow),
+                ("mirrored: the clear half stays clear", View(0, -2f) + new Vector2(25, 0), Background.ToRaylib()),
                 ("offset by the scale", View(-1.5f, -2f), Color.Red),
                 ("not at the position", View(-2.2f, -2f), Background.ToRaylib()),
                 ("overlay image", new(20, 20), Color.Red),
@@ -110,7 +119,7 @@ public sealed class WindowDrawingTests
     [InlineData(900, 800)]
     [InlineData(450, 1000)]
     [InlineData(1200, 1000)]
-    public void TheViewKeepsItsShapeInAnyWindow(int width, int height)
+    public void TheViewKeepsItsShapeInAnyWindowAndItsBackdropRunsOnDimmedIntoTheBars(int width, int height)
     {
         SkipWithoutDisplay();
         using var content = new TestContent();
@@ -118,6 +127,11 @@ public sealed class WindowDrawingTests
         var scene = new HandBuiltScene("window test");
         var camera = new Camera { background = new Colour(0.2f, 0.8f, 0.2f, 1f) };
         scene.Add("camera", new Vector3(0, 0, -10), camera);
+        // Exactly the view (5.625 x 10 units): red on its left half, blue on its right.
+        var backdrop = new SpriteImage(content.Paint("backdrop", 18, 32, Color.Red, Color.Blue), 18, 32, 3.2f);
+        scene.Add("backdrop", new Vector3(0, 0, 10), new Sprite { image = backdrop, order = -100 });
+        // Reaches past the view's right edge: the bar must not show it.
+        scene.Add("overhang", new Vector3(2.8125f, 0, 0), new Sprite { image = new SpriteImage(content.Paint("white", 8, 8, Color.White), 8, 8, 8f) });
 
         string shot = Path.Combine(content.Root, "window.png");
         string view = Path.Combine(content.Root, "view.png");
@@ -129,6 +143,7 @@ public sealed class WindowDrawingTests
             window.SaveWindowScreenshot(shot);
             window.SaveScreenshot(view);
         }
+        File.Copy(shot, Path.Combine(Path.GetTempPath(), $"twinclimb-window-{width}x{height}.png"), overwrite: true);
 
         var box = Letterbox.Fit(width, height, 450, 800);
         Assert.Equal(9f / 16f, box.Width / box.Height, 3);
@@ -138,17 +153,25 @@ public sealed class WindowDrawingTests
         {
             Assert.Equal((width, height), (picture.Width, picture.Height));
             Assert.Equal((450, 800), (game.Width, game.Height));
+            Assert.True(Near(Raylib.GetImageColor(game, 100, 400), Color.Red), "the game view's screenshot does not show the backdrop");
             float left = box.OffsetX, top = box.OffsetY, right = left + box.Width, bottom = top + box.Height;
-            var inside = new Color(51, 204, 51, 255);
+            float quarter = box.Width / 4f;
+            // Past the edge shadows; a copy of the backdrop beside the view is mirrored, so it meets
+            // the view with the view's own edge colour.
+            static Color Dimmed(Color c) => new(
+                (byte)(c.R * LetterboxBars.Brightness), (byte)(c.G * LetterboxBars.Brightness), (byte)(c.B * LetterboxBars.Brightness), c.A);
+            var dimRed = Dimmed(Color.Red);
+            var dimBlue = Dimmed(Color.Blue);
             var cases = new (string What, float X, float Y, Color Expected)[]
             {
-                ("centre", width / 2f, height / 2f, inside),
-                ("just inside the left edge", left + 3, height / 2f, inside),
-                ("just inside the bottom edge", width / 2f, bottom - 3, inside),
-                ("left of the view", left - 3, height / 2f, Color.Black),
-                ("right of the view", right + 3, height / 2f, Color.Black),
-                ("above the view", width / 2f, top - 3, Color.Black),
-                ("below the view", width / 2f, bottom + 3, Color.Black),
+                ("left half of the view", left + quarter, height / 2f, Color.Red),
+                ("right half of the view", right - 0.6f * quarter, top + box.Height / 4f, Color.Blue),
+                ("the sprite over the right edge, inside", right - 3, height / 2f, Color.White),
+                ("left of the view", left - 20, height / 2f, dimRed),
+                ("right of the view, where the sprite reaches", right + 20, height / 2f, dimBlue),
+                ("far left: the mirrored copy's far side", left - box.Width + 20, height / 2f, dimBlue),
+                ("above the view, left side", left + quarter, top - 20, dimRed),
+                ("below the view, right side", right - quarter, bottom + 20, dimBlue),
             };
             foreach (var (what, x, y, expected) in cases)
             {
@@ -162,6 +185,16 @@ public sealed class WindowDrawingTests
             Raylib.UnloadImage(picture);
             Raylib.UnloadImage(game);
         }
+    }
+
+    private static Sprite Outlined(SpriteImage image, float on)
+    {
+        var sprite = new Sprite { image = image };
+        var overrides = new ShaderProperties();
+        overrides.SetFloat(SpriteShader.Outline, on);
+        overrides.SetColour(SpriteShader.OutlineColour, new Colour(1f, 1f, 0f, 1f));
+        sprite.SetShaderProperties(overrides);
+        return sprite;
     }
 
     private static bool Near(Color a, Color b) =>

@@ -18,7 +18,8 @@ public sealed class Sprite : Component
     /// <summary>Offset of the image centre from the object's position, in the object's unscaled units.</summary>
     public Vector2 offset;
 
-    private Dictionary<string, float>? shaderProperties;
+    // Made on the first override, so that sprites without any carry nothing.
+    private ShaderProperties? shaderProperties;
 
     /// <summary>The image's world box, from its pixel size, pixels per unit and the object's scale.</summary>
     public Bounds WorldBounds
@@ -33,16 +34,34 @@ public sealed class Sprite : Component
         }
     }
 
-    /// <summary>Overrides a property of the drawing for this sprite only (for example "outline").</summary>
-    public void SetShaderProperty(string name, float value)
+    /// <summary>True when the sprite has shader property overrides of its own.</summary>
+    public bool HasShaderProperties => shaderProperties is { IsEmpty: false };
+
+    /// <summary>Reads this sprite's shader property overrides into <paramref name="into"/> (which is emptied first).</summary>
+    public void GetShaderProperties(ShaderProperties into)
     {
-        shaderProperties ??= new Dictionary<string, float>(StringComparer.Ordinal);
-        shaderProperties[name] = value;
+        if (shaderProperties is null) into.Clear();
+        else into.CopyFrom(shaderProperties);
     }
 
-    public bool TryGetShaderProperty(string name, out float value)
+    /// <summary>Replaces this sprite's shader property overrides by a copy of <paramref name="values"/>;
+    /// no other sprite's drawing changes.</summary>
+    public void SetShaderProperties(ShaderProperties values)
     {
-        value = 0;
-        return shaderProperties is not null && shaderProperties.TryGetValue(name, out value);
+        if (values.IsEmpty && shaderProperties is null) return;
+        shaderProperties ??= new ShaderProperties();
+        shaderProperties.CopyFrom(values);
+    }
+
+    public bool TryGetShaderFloat(string name, out float value)
+    {
+        value = 0f;
+        return shaderProperties is not null && shaderProperties.TryGetFloat(name, out value);
+    }
+
+    public bool TryGetShaderColour(string name, out Colour value)
+    {
+        value = default;
+        return shaderProperties is not null && shaderProperties.TryGetColour(name, out value);
     }
 }

@@ -1,0 +1,59 @@
+using TwinClimb.Platform;
+
+namespace TwinClimb.Presentation;
+
+/// <summary>
+/// Outlines the sprite on the same object in <see cref="color"/> while the component is enabled,
+/// through the sprite's own shader property overrides: "_Outline" (1 on, 0 off) and
+/// "_OutlineColor". The sprite's other overrides, and every other sprite, stay as they are.
+/// </summary>
+public sealed class SpriteOutline : Component
+{
+    public Colour color = Colour.White;
+
+    private Sprite? spriteRenderer;
+    private bool isEnabled = true;
+
+    // Reused by every call: a set made afresh each frame would be garbage for every outlined sprite.
+    private readonly ShaderProperties overrides = new();
+
+    /// <summary>A disabled outline is switched off on the sprite and gets no frame updates.</summary>
+    public bool enabled
+    {
+        get => isEnabled;
+        set
+        {
+            if (isEnabled == value) return;
+            isEnabled = value;
+            if (value) OnEnable();
+            else OnDisable();
+        }
+    }
+
+    protected internal override void OnCreated()
+    {
+        if (isEnabled) OnEnable();
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (isEnabled) UpdateOutline(true);
+    }
+
+    private void OnEnable()
+    {
+        spriteRenderer = GetComponent<Sprite>();
+        UpdateOutline(true);
+    }
+
+    private void OnDisable() => UpdateOutline(false);
+
+    private void UpdateOutline(bool outline)
+    {
+        if (spriteRenderer is null) return;
+        spriteRenderer.GetShaderProperties(overrides);
+        overrides.SetFloat(SpriteShader.Outline, outline ? 1f : 0f);
+        overrides.SetColour(SpriteShader.OutlineColour, color);
+        spriteRenderer.SetShaderProperties(overrides);
+    }
+}
