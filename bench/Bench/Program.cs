@@ -4,6 +4,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["save"] = TwinClimb.Bench.SaveBench.Run,
     ["draw"] = TwinClimb.Bench.DrawBench.Run,
     ["window"] = TwinClimb.Bench.WindowBench.Run,
+    ["outline"] = TwinClimb.Bench.OutlineBench.Run,
     ["physics"] = TwinClimb.Bench.PhysicsBench.Run,
     ["run"] = TwinClimb.Bench.RunBench.Run,
     ["runphysics"] = TwinClimb.Bench.RunPhysicsBench.Run,

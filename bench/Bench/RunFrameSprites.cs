@@ -52,12 +52,41 @@ internal static class RunFrameSprites
                     order = sprite.order,
                     offset = sprite.offset,
                 });
+                var overrides = new ShaderProperties();
+                sprite.GetShaderProperties(overrides);
+                twin.GetComponent<Sprite>()!.SetShaderProperties(overrides);
                 twin.LocalScale = obj.LocalScale;
                 if (obj.IsMirrored) twin.RotateY(180f);
             }
         }
         return (copy, camera);
     }
+
+    /// <summary>The content folder and the captured frame, for a benchmark that needs a window
+    /// (it says why not on the console and gives null when it cannot run).</summary>
+    public static (string Content, BenchScene Scene, Camera Camera)? CaptureForWindow(string bench)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine($"{bench}: needs a display; run it under xvfb-run");
+            return null;
+        }
+        if (!ThreadCpu.IsAvailable)
+        {
+            Console.WriteLine($"{bench}: needs the thread CPU clock of Linux");
+            return null;
+        }
+        string content = ContentFolder();
+        if (Capture(content) is not var (scene, camera))
+        {
+            Console.WriteLine($"{bench}: the content has no run scene yet");
+            return null;
+        }
+        return (content, scene, camera);
+    }
+
+    /// <summary>The camera's height in a frame: a small sway, so that every frame differs.</summary>
+    public static float Sway(float startY, int frame) => startY + MathF.Sin(frame / 30f) * 0.3f;
 
     /// <summary>The content folder the benchmarks read (TWINCLIMB_CONTENT, else found from here).</summary>
     public static string ContentFolder() => ContentRoot.Find(Environment.GetEnvironmentVariable("TWINCLIMB_CONTENT"));
