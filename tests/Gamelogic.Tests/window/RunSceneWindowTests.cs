@@ -1,6 +1,7 @@
 using Raylib_cs;
 using TwinClimb.Engine.Drawing;
 using TwinClimb.Engine.Text;
+using TwinClimb.Progress;
 using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
@@ -9,12 +10,19 @@ namespace TwinClimb.Tests.Window;
 [Collection(RaylibCollection.Name)]
 public sealed class RunSceneWindowTests
 {
-    [SkippableFact]
-    public void In_a_wide_window_the_bars_beside_the_run_show_its_background_mirrored_and_dimmed()
+    [SkippableTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void In_a_wide_window_the_bars_beside_the_run_show_its_tiers_background_mirrored_and_dimmed(int tier)
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on");
         RunScene.ResetStatics();
-        using var game = TestWorld.Load("SampleScene");
+        using var game = TestWorld.Create();
+        // A player who reached this tier: the run starts there, with its background.
+        int start = new[] { 0, 1000, 2000 }[tier];
+        SaveSystem.savePlayerData(new PlayerData(0, start, 0, 0, 0, 1.3f, 1.35f, tier, start + 1000 + 250 * (tier / 2), true));
+        game.LoadScene("SampleScene");
         game.Frames(30);
         const int Width = 1280, Height = 720;
         string folder = game.Device.DataPath;
@@ -28,10 +36,10 @@ public sealed class RunSceneWindowTests
         }
         RunScene.ResetStatics();
         // Left behind for a person to look at.
-        File.Copy(shot, Path.Combine(Path.GetTempPath(), "twinclimb-run-16x9.png"), overwrite: true);
+        File.Copy(shot, Path.Combine(Path.GetTempPath(), $"twinclimb-run-16x9-tier{tier}.png"), overwrite: true);
 
         var picture = Raylib.LoadImage(shot);
-        var backdrop = Raylib.LoadImage(Path.Combine(TestWorld.GameContent, "sprites/background_tier0.png"));
+        var backdrop = Raylib.LoadImage(Path.Combine(TestWorld.GameContent, $"sprites/background_tier{tier}.png"));
         try
         {
             var box = Letterbox.Fit(Width, Height, 450, 800);
