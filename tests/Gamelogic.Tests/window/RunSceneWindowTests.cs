@@ -49,7 +49,8 @@ public sealed class RunSceneWindowTests
             // the backdrop mirrored, so its column u counts from the view's left edge outwards.
             for (int y = 5; y < Height; y += 37)
             {
-                for (float x = 40; x < box.OffsetX - 20; x += 53)
+                // The first copy beside the view, the mirrored one.
+                for (float x = MathF.Max(40, box.OffsetX - box.Width + 20); x < box.OffsetX - 20; x += 53)
                 {
                     float u = (box.OffsetX - (x + 0.5f)) / texel, v = (y + 0.5f) / texel;
                     // Only pixels well inside a texel: rounding at texel borders may pick either side.
