@@ -50,13 +50,13 @@ public sealed class RunSceneWindowTests
             for (int y = 5; y < Height; y += 37)
             {
                 // The first copy beside the view, the mirrored one.
-                for (float x = MathF.Max(40, box.OffsetX - box.Width + 20); x < box.OffsetX - 20; x += 53)
+                for (int x = (int)MathF.Max(40, box.OffsetX - box.Width + 20); x < box.OffsetX - 20; x += 53)
                 {
                     float u = (box.OffsetX - (x + 0.5f)) / texel, v = (y + 0.5f) / texel;
                     // Only pixels well inside a texel: rounding at texel borders may pick either side.
                     if (Math.Abs(u - MathF.Floor(u) - 0.5f) > 0.3f || Math.Abs(v - MathF.Floor(v) - 0.5f) > 0.3f) continue;
                     var art = Raylib.GetImageColor(backdrop, (int)u, (int)v);
-                    var bar = Raylib.GetImageColor(picture, (int)x, y);
+                    var bar = Raylib.GetImageColor(picture, x, y);
                     var expected = new Color((int)(art.R * LetterboxBars.Brightness), (int)(art.G * LetterboxBars.Brightness), (int)(art.B * LetterboxBars.Brightness), 255);
                     Assert.True(Math.Abs(bar.R - expected.R) <= 3 && Math.Abs(bar.G - expected.G) <= 3 && Math.Abs(bar.B - expected.B) <= 3,
                         $"bar pixel ({x}, {y}) is ({bar.R}, {bar.G}, {bar.B}); the dimmed background there is ({expected.R}, {expected.G}, {expected.B})");
