@@ -1,0 +1,184 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using TwinClimb.Platform;
+
+namespace TwinClimb.Engine.Replays;
+
+/// <summary>
+/// A recorded run as text: header lines ("key value"), a line "events", then one line per
+/// change of the input, "FRAME what ...": <c>dt S</c> (a new frame length), <c>touch PHASE X Y</c>
+/// (a touch that is not the previous one held still), <c>none</c> (the touch went away),
+/// <c>keys N</c> (the keys that went down, as bits) and <c>pause N</c> (the pause input, as bits).
+/// A frame with no line repeats the last frame length and holds the touch still.
+/// </summary>
+internal static class ReplayFile
+{
+    public const string Magic = "twinclimb-replay 1";
+    public const float FirstFrameTime = 1f / 60f;
+
+    public static string Write(ReplayHeader h, IReadOnlyList<string> events)
+    {
+        var text = new StringBuilder();
+        text.Append(Magic).Append('\n');
+        void Line(string key, string value) => text.Append(key).Append(' ').Append(value).Append('\n');
+        Line("game", h.GameVersion);
+        Line("content", h.ContentVersion);
+        Line("seed", h.Seed.ToString(CultureInfo.InvariantCulture));
+        // Local time without an offset, as --clock takes it: the same moment on the clock wherever it plays.
+        Line("clock", h.Clock.ToString("yyyy-MM-dd'T'HH:mm:ss.fffffff", CultureInfo.InvariantCulture));
+        Line("language", h.Language);
+        Line("scene", h.Scene);
+        Line("ads", h.Ads);
+        Line("save", h.Save is null ? "-" : Convert.ToBase64String(h.Save));
+        Line("backup", h.SaveBackup is null ? "-" : Convert.ToBase64String(h.SaveBackup));
+        Line("frames", h.Frames.ToString(CultureInfo.InvariantCulture));
+        Line("score", h.BestScore.ToString(CultureInfo.InvariantCulture));
+        Line("digest", h.Digest);
+        text.Append("events\n");
+        foreach (var e in events) text.Append(e).Append('\n');
+        return text.ToString();
+    }
+
+    /// <summary>The lines that record <paramref name="frame"/>, given the frame before it.</summary>
+    public static void Encode(long number, ReplayFrame frame, ReplayFrame previous, List<string> into)
+    {
+        string f = number.ToString(CultureInfo.InvariantCulture);
+        if (BitConverter.SingleToInt32Bits(frame.DeltaTime) != BitConverter.SingleToInt32Bits(previous.DeltaTime))
+        {
+            into.Add($"{f} dt {Num(frame.DeltaTime)}");
+        }
+        var expected = ReplayFrame.Continued(previous.Touch);
+        if (frame.Touch != expected)
+        {
+            into.Add(frame.Touch is { } t
+                ? $"{f} touch {t.Phase} {Num(t.Position.X)} {Num(t.Position.Y)}"
+                : $"{f} none");
+        }
+        if (frame.Keys != 0) into.Add($"{f} keys {frame.Keys.ToString(CultureInfo.InvariantCulture)}");
+        int pause = ReplayFrame.PauseBits(frame.Pause);
+        if (pause != 0) into.Add($"{f} pause {pause.ToString(CultureInfo.InvariantCulture)}");
+    }
+
+    /// <exception cref="FormatException">Not a replay, or a damaged one; the message says which line.</exception>
+    public static (ReplayHeader Header, ReplayFrame[] Frames) Read(string text, string source)
+    {
+        var lines = text.Split('\n');
+        FormatException Bad(int index, string what) => new($"{source} line {index + 1}: {what}");
+        if (lines.Length == 0 || lines[0].TrimEnd('\r') != Magic) throw new FormatException($"{source} is not a Twin Climb replay");
+
+        var fields = new Dictionary<string, string>(StringComparer.Ordinal);
+        int i = 1;
+        for (; i < lines.Length && lines[i].TrimEnd('\r') != "events"; i++)
+        {
+            string line = lines[i].TrimEnd('\r');
+            int space = line.IndexOf(' ');
+            if (space <= 0) throw Bad(i, "expected \"key value\"");
+            fields[line[..space]] = line[(space + 1)..];
+        }
+        if (i >= lines.Length) throw new FormatException($"{source} has no events line");
+        string Field(string key) => fields.TryGetValue(key, out var v) ? v : throw new FormatException($"{source} has no \"{key}\" line");
+        byte[]? Bytes(string key) => Field(key) == "-" ? null : Base64(Field(key), key);
+        byte[] Base64(string value, string key)
+        {
+            try
+            {
+                return Convert.FromBase64String(value);
+            }
+            catch (FormatException)
+            {
+                throw new FormatException($"{source}: \"{key}\" is not base64");
+            }
+        }
+
+        var header = new ReplayHeader
+        {
+            GameVersion = Field("game"),
+            ContentVersion = Field("content"),
+            Seed = int.TryParse(Field("seed"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed) ? seed : throw new FormatException($"{source}: bad seed"),
+            Clock = DateTime.TryParseExact(Field("clock"), "yyyy-MM-dd'T'HH:mm:ss.fffffff", CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var clock) ? clock : throw new FormatException($"{source}: bad clock"),
+            Language = Field("language"),
+            Scene = Field("scene"),
+            Ads = Field("ads"),
+            Save = Bytes("save"),
+            SaveBackup = Bytes("backup"),
+            Frames = long.TryParse(Field("frames"), NumberStyles.None, CultureInfo.InvariantCulture, out long frames) && frames <= 100_000_000 ? frames : throw new FormatException($"{source}: bad frame count"),
+            BestScore = int.TryParse(Field("score"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int score) ? score : throw new FormatException($"{source}: bad score"),
+            Digest = Field("digest"),
+        };
+        return (header, Decode(lines, i + 1, header.Frames, Bad));
+    }
+
+    private static ReplayFrame[] Decode(string[] lines, int first, long count, Func<int, string, FormatException> bad)
+    {
+        var frames = new ReplayFrame[count];
+        var previous = new ReplayFrame(FirstFrameTime, null, 0, default);
+        int i = first;
+        for (long n = 1; n <= count; n++)
+        {
+            float dt = previous.DeltaTime;
+            var touch = ReplayFrame.Continued(previous.Touch);
+            uint keys = 0;
+            int pause = 0;
+            for (; i < lines.Length; i++)
+            {
+                string line = lines[i].TrimEnd('\r');
+                if (line.Length == 0) continue;
+                var w = line.Split(' ');
+                if (!long.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out long at)) throw bad(i, "expected a frame number");
+                if (at < n) throw bad(i, $"frame {at} comes after frame {n}");
+                if (at > n) break;
+                switch (w.Length > 1 ? w[1] : "")
+                {
+                    case "dt" when w.Length == 3:
+                        dt = Float(w[2], i, bad);
+                        if (!(dt > 0f && dt <= 1f)) throw bad(i, "a frame length must be above 0 and at most 1 s");
+                        break;
+                    case "touch" when w.Length == 5 && Enum.TryParse<TouchPhase>(w[2], out var phase) && Enum.IsDefined(phase):
+                        touch = new Touch(0, phase, new Vector2(Float(w[3], i, bad), Float(w[4], i, bad)));
+                        break;
+                    case "none" when w.Length == 2:
+                        touch = null;
+                        break;
+                    case "keys" when w.Length == 3 && uint.TryParse(w[2], NumberStyles.None, CultureInfo.InvariantCulture, out uint k):
+                        keys = k;
+                        break;
+                    case "pause" when w.Length == 3 && int.TryParse(w[2], NumberStyles.None, CultureInfo.InvariantCulture, out int p) && p < 16:
+                        pause = p;
+                        break;
+                    default:
+                        throw bad(i, $"\"{line}\" is not an event");
+                }
+            }
+            previous = frames[n - 1] = new ReplayFrame(dt, touch, keys, ReplayFrame.FromBits(pause));
+        }
+        for (; i < lines.Length; i++)
+        {
+            if (lines[i].TrimEnd('\r').Length != 0) throw bad(i, $"an event after the last frame ({count})");
+        }
+        return frames;
+    }
+
+    /// <summary>The best score in a replay's header lines, without reading its events.</summary>
+    public static int ReadHeaderScore(IEnumerable<string> headerLines)
+    {
+        foreach (var line in headerLines)
+        {
+            if (line.StartsWith("score ", StringComparison.Ordinal)
+                && int.TryParse(line.AsSpan(6).TrimEnd('\r'), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int score))
+            {
+                return score;
+            }
+            if (line == "events") break;
+        }
+        throw new FormatException("no score line");
+    }
+
+    private static float Float(string word, int line, Func<int, string, FormatException> bad) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
+            ? v
+            : throw bad(line, $"\"{word}\" is not a number");
+
+    // Round-trip text for a float: the same bits come back.
+    private static string Num(float v) => v.ToString("R", CultureInfo.InvariantCulture);
+}
