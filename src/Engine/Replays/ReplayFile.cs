@@ -17,7 +17,7 @@ internal static class ReplayFile
     public const string Magic = "twinclimb-replay 1";
     public const float FirstFrameTime = 1f / 60f;
 
-    public static string Write(ReplayHeader h, IReadOnlyList<string> events)
+    public static string Write(ReplayHeader h, StringBuilder events)
     {
         var text = new StringBuilder();
         text.Append(Magic).Append('\n');
@@ -36,29 +36,37 @@ internal static class ReplayFile
         Line("score", h.BestScore.ToString(CultureInfo.InvariantCulture));
         Line("digest", h.Digest);
         text.Append("events\n");
-        foreach (var e in events) text.Append(e).Append('\n');
+        text.Append(events);
         return text.ToString();
     }
 
-    /// <summary>The lines that record <paramref name="frame"/>, given the frame before it.</summary>
-    public static void Encode(long number, ReplayFrame frame, ReplayFrame previous, List<string> into)
+    /// <summary>Appends the lines that record <paramref name="frame"/>, given the frame before it (none when nothing changed).</summary>
+    public static void Encode(long number, ReplayFrame frame, ReplayFrame previous, StringBuilder into)
     {
-        string f = number.ToString(CultureInfo.InvariantCulture);
+        var c = CultureInfo.InvariantCulture;
         if (BitConverter.SingleToInt32Bits(frame.DeltaTime) != BitConverter.SingleToInt32Bits(previous.DeltaTime))
         {
-            into.Add($"{f} dt {Num(frame.DeltaTime)}");
+            into.Append(c, $"{number} dt {frame.DeltaTime:R}\n");
         }
         var expected = ReplayFrame.Continued(previous.Touch);
         if (frame.Touch != expected)
         {
-            into.Add(frame.Touch is { } t
-                ? $"{f} touch {t.Phase} {Num(t.Position.X)} {Num(t.Position.Y)}"
-                : $"{f} none");
+            if (frame.Touch is { } t) into.Append(c, $"{number} touch {PhaseName(t.Phase)} {t.Position.X:R} {t.Position.Y:R}\n");
+            else into.Append(c, $"{number} none\n");
         }
-        if (frame.Keys != 0) into.Add($"{f} keys {frame.Keys.ToString(CultureInfo.InvariantCulture)}");
+        if (frame.Keys != 0) into.Append(c, $"{number} keys {frame.Keys}\n");
         int pause = ReplayFrame.PauseBits(frame.Pause);
-        if (pause != 0) into.Add($"{f} pause {pause.ToString(CultureInfo.InvariantCulture)}");
+        if (pause != 0) into.Append(c, $"{number} pause {pause}\n");
     }
+
+    // Enum names without the allocation of ToString.
+    private static string PhaseName(TouchPhase phase) => phase switch
+    {
+        TouchPhase.Began => "Began",
+        TouchPhase.Moved => "Moved",
+        TouchPhase.Stationary => "Stationary",
+        _ => "Ended",
+    };
 
     /// <exception cref="FormatException">Not a replay, or a damaged one; the message says which line.</exception>
     public static (ReplayHeader Header, ReplayFrame[] Frames) Read(string text, string source)
@@ -179,6 +187,4 @@ internal static class ReplayFile
             ? v
             : throw bad(line, $"\"{word}\" is not a number");
 
-    // Round-trip text for a float: the same bits come back.
-    private static string Num(float v) => v.ToString("R", CultureInfo.InvariantCulture);
 }

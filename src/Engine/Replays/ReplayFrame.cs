@@ -7,12 +7,14 @@ namespace TwinClimb.Engine.Replays;
 /// <summary>What the game read from outside in one frame: its length, the touch, the keys that went down, the pause input.</summary>
 internal readonly record struct ReplayFrame(float DeltaTime, Touch? Touch, uint Keys, PauseInput Pause)
 {
+    private static readonly GameKey[] AllKeys = Enum.GetValues<GameKey>();
+
     /// <summary>Reads a frame off the input the game is given.</summary>
     public static ReplayFrame Capture(float deltaTime, IPointer pointer, IKeyboard keyboard, PauseInput pause)
     {
         Touch? touch = pointer.TouchCount > 0 ? pointer.GetTouch(0) : null;
         uint keys = 0;
-        foreach (var key in Enum.GetValues<GameKey>())
+        foreach (var key in AllKeys)
         {
             if (keyboard.WasPressed(key)) keys |= 1u << (int)key;
         }

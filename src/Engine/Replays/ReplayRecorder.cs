@@ -16,7 +16,7 @@ internal sealed class ReplayRecorder(ReplayHeader start)
     public const string LastName = "last.replay";
     public const string BestName = "best.replay";
 
-    private readonly List<string> events = [];
+    private readonly System.Text.StringBuilder events = new();
     private ReplayFrame previous = new(ReplayFile.FirstFrameTime, null, 0, default);
     private long frames;
     private int bestScore;
