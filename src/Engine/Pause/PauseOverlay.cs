@@ -30,6 +30,9 @@ internal sealed class PauseOverlay(PauseMenu menu, Func<GameSettings> settings, 
         Volume(painter, PauseLayout.EffectsSofter, PauseLayout.EffectsLouder, texts.Effects, s.EffectsVolume, s.Muted);
         if (menu.HasMenu) Button(painter, PauseLayout.Menu, texts.Menu, QuietButton, 22f);
 
+        // On a strip of its own: under the panel lies the bright scene.
+        var hint = painter.MeasureText(texts.Hint, 16f);
+        painter.FillRect(panel.Centre.X - hint.X / 2f - 10f, panel.Bottom + 12f, hint.X + 20f, hint.Y + 12f, PanelColour);
         painter.DrawText(texts.Hint, panel.Centre.X, panel.Bottom + 18f, 16f, Pale, TextAlignment.Centre);
     }
 
