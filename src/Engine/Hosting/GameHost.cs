@@ -44,7 +44,7 @@ internal sealed class GameHost : IDisposable
                 Scene = h.Scene,
                 Ads = replay.Ads,
                 DataDir = replay.DataFolder,
-                Frames = options.Frames ?? replay.Frames.Length,
+                Frames = options.Frames ?? replay.Header.Frames,
             };
         }
         this.options = options;
@@ -124,7 +124,7 @@ internal sealed class GameHost : IDisposable
     {
         var script = LoadScript();
         var bot = Bot();
-        var played = replay is null ? null : new ReplayInput(replay.Frames);
+        var played = replay is null ? null : new ReplayInput(replay.Changes);
         IPointer pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? new NoInput();
         IKeyboard keyboard = (IKeyboard?)played ?? (IKeyboard?)bot ?? (IKeyboard?)script ?? new NoInput();
         var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
@@ -154,7 +154,7 @@ internal sealed class GameHost : IDisposable
         using var desktop = new DesktopSession(data, ContentPath, audio, log.Line, Device.Current.Clock.Now);
         var mouse = new MousePointer();
         var bot = Bot();
-        var played = replay is null ? null : new ReplayInput(replay.Frames);
+        var played = replay is null ? null : new ReplayInput(replay.Changes);
         IPointer pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? mouse;
         IKeyboard keyboard = (IKeyboard?)played ?? (IKeyboard?)script ?? mouse;
         var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
@@ -230,9 +230,9 @@ internal sealed class GameHost : IDisposable
         if (world is null) return true;
         recorder?.Keep(data, world, log.Line);
         if (replay is null) return true;
-        if (framesRun != replay.Frames.Length)
+        if (framesRun != replay.Header.Frames)
         {
-            Console.Out.WriteLine($"replay: stopped after {framesRun} of {replay.Frames.Length} frames");
+            Console.Out.WriteLine($"replay: stopped after {framesRun} of {replay.Header.Frames} frames");
             return true;
         }
         string digest = RunReport.StateDigest(world);

@@ -69,7 +69,7 @@ internal static class ReplayFile
     };
 
     /// <exception cref="FormatException">Not a replay, or a damaged one; the message says which line.</exception>
-    public static (ReplayHeader Header, ReplayFrame[] Frames) Read(string text, string source)
+    public static (ReplayHeader Header, ReplayChange[] Changes) Read(string text, string source)
     {
         var lines = text.Split('\n');
         FormatException Bad(int index, string what) => new($"{source} line {index + 1}: {what}");
@@ -110,62 +110,47 @@ internal static class ReplayFile
             Ads = Field("ads"),
             Save = Bytes("save"),
             SaveBackup = Bytes("backup"),
-            Frames = long.TryParse(Field("frames"), NumberStyles.None, CultureInfo.InvariantCulture, out long frames) && frames <= 100_000_000 ? frames : throw new FormatException($"{source}: bad frame count"),
+            Frames = long.TryParse(Field("frames"), NumberStyles.None, CultureInfo.InvariantCulture, out long frames) ? frames : throw new FormatException($"{source}: bad frame count"),
             BestScore = int.TryParse(Field("score"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int score) ? score : throw new FormatException($"{source}: bad score"),
             Digest = Field("digest"),
         };
         return (header, Decode(lines, i + 1, header.Frames, Bad));
     }
 
-    private static ReplayFrame[] Decode(string[] lines, int first, long count, Func<int, string, FormatException> bad)
+    // The changes only, checked in full before the run starts: memory follows the file, not the frame count.
+    private static ReplayChange[] Decode(string[] lines, int first, long count, Func<int, string, FormatException> bad)
     {
-        var frames = new ReplayFrame[count];
-        var previous = new ReplayFrame(FirstFrameTime, null, 0, default);
-        int i = first;
-        for (long n = 1; n <= count; n++)
+        var changes = new List<ReplayChange>();
+        long last = 0;
+        for (int i = first; i < lines.Length; i++)
         {
-            float dt = previous.DeltaTime;
-            var touch = ReplayFrame.Continued(previous.Touch);
-            uint keys = 0;
-            int pause = 0;
-            for (; i < lines.Length; i++)
+            string line = lines[i].TrimEnd('\r');
+            if (line.Length == 0) continue;
+            var w = line.Split(' ');
+            if (!long.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out long at) || at < 1) throw bad(i, "expected a frame number");
+            if (at < last) throw bad(i, $"frame {at} comes after frame {last}");
+            if (at > count) throw bad(i, $"an event after the last frame ({count})");
+            last = at;
+            changes.Add((w.Length > 1 ? w[1] : "") switch
             {
-                string line = lines[i].TrimEnd('\r');
-                if (line.Length == 0) continue;
-                var w = line.Split(' ');
-                if (!long.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out long at)) throw bad(i, "expected a frame number");
-                if (at < n) throw bad(i, $"frame {at} comes after frame {n}");
-                if (at > n) break;
-                switch (w.Length > 1 ? w[1] : "")
-                {
-                    case "dt" when w.Length == 3:
-                        dt = Float(w[2], i, bad);
-                        if (!(dt > 0f && dt <= 1f)) throw bad(i, "a frame length must be above 0 and at most 1 s");
-                        break;
-                    case "touch" when w.Length == 5 && Enum.TryParse<TouchPhase>(w[2], out var phase) && Enum.IsDefined(phase):
-                        touch = new Touch(0, phase, new Vector2(Float(w[3], i, bad), Float(w[4], i, bad)));
-                        break;
-                    case "none" when w.Length == 2:
-                        touch = null;
-                        break;
-                    case "keys" when w.Length == 3 && uint.TryParse(w[2], NumberStyles.None, CultureInfo.InvariantCulture, out uint k):
-                        keys = k;
-                        break;
-                    case "pause" when w.Length == 3 && int.TryParse(w[2], NumberStyles.None, CultureInfo.InvariantCulture, out int p) && p < 16:
-                        pause = p;
-                        break;
-                    default:
-                        throw bad(i, $"\"{line}\" is not an event");
-                }
-            }
-            previous = frames[n - 1] = new ReplayFrame(dt, touch, keys, ReplayFrame.FromBits(pause));
+                "dt" when w.Length == 3 => Dt(at, Float(w[2], i, bad), i, bad),
+                "touch" when w.Length == 5 && Enum.TryParse<TouchPhase>(w[2], out var phase) && Enum.IsDefined(phase) && !char.IsDigit(w[2][0]) =>
+                    new ReplayChange(at, ReplayChangeKind.Touch, 0f, new Touch(0, phase, new Vector2(Float(w[3], i, bad), Float(w[4], i, bad))), 0),
+                "none" when w.Length == 2 => new ReplayChange(at, ReplayChangeKind.NoTouch, 0f, default, 0),
+                "keys" when w.Length == 3 && uint.TryParse(w[2], NumberStyles.None, CultureInfo.InvariantCulture, out uint k) =>
+                    new ReplayChange(at, ReplayChangeKind.Keys, 0f, default, k),
+                "pause" when w.Length == 3 && uint.TryParse(w[2], NumberStyles.None, CultureInfo.InvariantCulture, out uint p) && p < 16 =>
+                    new ReplayChange(at, ReplayChangeKind.Pause, 0f, default, p),
+                _ => throw bad(i, $"\"{line}\" is not an event"),
+            });
         }
-        for (; i < lines.Length; i++)
-        {
-            if (lines[i].TrimEnd('\r').Length != 0) throw bad(i, $"an event after the last frame ({count})");
-        }
-        return frames;
+        return [.. changes];
     }
+
+    private static ReplayChange Dt(long at, float dt, int line, Func<int, string, FormatException> bad) =>
+        dt > 0f && dt <= 1f
+            ? new ReplayChange(at, ReplayChangeKind.FrameTime, dt, default, 0)
+            : throw bad(line, "a frame length must be above 0 and at most 1 s");
 
     /// <summary>The best score in a replay's header lines, without reading its events.</summary>
     public static int ReadHeaderScore(IEnumerable<string> headerLines)

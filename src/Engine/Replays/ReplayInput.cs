@@ -4,12 +4,14 @@ using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Replays;
 
-/// <summary>Plays a recording's input back, frame by frame: the touch, the keys, the frame length and the pause input.</summary>
-internal sealed class ReplayInput(ReplayFrame[] frames) : IPointer, IKeyboard
+/// <summary>
+/// Plays a recording's input back, frame by frame: the touch, the keys, the frame length and the
+/// pause input. A frame without changes repeats the frame length and holds the touch still.
+/// </summary>
+internal sealed class ReplayInput(ReplayChange[] changes) : IPointer, IKeyboard
 {
     private ReplayFrame current = new(ReplayFile.FirstFrameTime, null, 0, default);
-
-    public long FrameCount => frames.Length;
+    private int next;
 
     public float DeltaTime => current.DeltaTime;
 
@@ -24,12 +26,26 @@ internal sealed class ReplayInput(ReplayFrame[] frames) : IPointer, IKeyboard
 
     public bool WasPressed(GameKey key) => (current.Keys & (1u << (int)key)) != 0;
 
-    /// <summary>Sets frame <paramref name="number"/> (from 1); past the last frame nothing more happens.</summary>
+    /// <summary>Moves to frame <paramref name="number"/>; call once a frame with the numbers 1, 2, 3, ...</summary>
     public void Advance(long number)
     {
-        current = number >= 1 && number <= frames.Length
-            ? frames[number - 1]
-            : new ReplayFrame(current.DeltaTime, null, 0, default);
-        if (current.Touch is { } t) Position = t.Position;
+        float dt = current.DeltaTime;
+        var touch = ReplayFrame.Continued(current.Touch);
+        uint keys = 0;
+        int pause = 0;
+        for (; next < changes.Length && changes[next].Frame <= number; next++)
+        {
+            var c = changes[next];
+            switch (c.Kind)
+            {
+                case ReplayChangeKind.FrameTime: dt = c.DeltaTime; break;
+                case ReplayChangeKind.Touch: touch = c.Touch; break;
+                case ReplayChangeKind.NoTouch: touch = null; break;
+                case ReplayChangeKind.Keys: keys = c.Bits; break;
+                case ReplayChangeKind.Pause: pause = (int)c.Bits; break;
+            }
+        }
+        current = new ReplayFrame(dt, touch, keys, ReplayFrame.FromBits(pause));
+        if (touch is { } t) Position = t.Position;
     }
 }

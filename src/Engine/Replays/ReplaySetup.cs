@@ -10,19 +10,22 @@ namespace TwinClimb.Engine.Replays;
 /// </summary>
 internal sealed class ReplaySetup
 {
-    private ReplaySetup(ReplayHeader header, ReplayFrame[] frames, string dataFolder)
+    private ReplaySetup(ReplayHeader header, ReplayChange[] changes, string dataFolder)
     {
         Header = header;
-        Frames = frames;
+        Changes = changes;
         DataFolder = dataFolder;
     }
 
     public ReplayHeader Header { get; }
 
-    public ReplayFrame[] Frames { get; }
+    /// <summary>The recorded input, as the changes from frame to frame.</summary>
+    public ReplayChange[] Changes { get; }
 
     /// <summary>A temporary folder, removed by <see cref="Cleanup"/>.</summary>
     public string DataFolder { get; }
+
+    private const long MaxBytes = 256L * 1024 * 1024;
 
     public AdBehaviour Ads => Enum.Parse<AdBehaviour>(Header.Ads);
 
@@ -32,6 +35,8 @@ internal sealed class ReplaySetup
         string text;
         try
         {
+            // Days of play make tens of megabytes; a file far beyond that is not a recording.
+            if (new FileInfo(path).Length > MaxBytes) throw new UsageException($"--replay: {path} is too large to be a replay");
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -39,10 +44,10 @@ internal sealed class ReplaySetup
             throw new UsageException($"--replay: cannot read {path}: {e.Message}");
         }
         ReplayHeader header;
-        ReplayFrame[] frames;
+        ReplayChange[] changes;
         try
         {
-            (header, frames) = ReplayFile.Read(text, path);
+            (header, changes) = ReplayFile.Read(text, path);
         }
         catch (FormatException e)
         {
@@ -66,7 +71,7 @@ internal sealed class ReplaySetup
         Directory.CreateDirectory(folder);
         if (header.Save is { } save) File.WriteAllBytes(Path.Combine(folder, SaveFileNames.Save), save);
         if (header.SaveBackup is { } backup) File.WriteAllBytes(Path.Combine(folder, SaveFileNames.Backup), backup);
-        return new ReplaySetup(header, frames, folder);
+        return new ReplaySetup(header, changes, folder);
     }
 
     public void Cleanup()

@@ -25,8 +25,9 @@ public sealed class ReplayTests : IDisposable
     {
         var recorded = Launch("--headless", "--bot", "--scene", "SampleScene", "--frames", "1800", "--seed", "5", "--data-dir", Data);
         Assert.Equal(0, recorded.Code);
-        var (header, frames) = ReplayFile.Read(File.ReadAllText(Last), Last);
-        Assert.Equal((1800L, 1800, recorded.Digest), (header.Frames, frames.Length, header.Digest));
+        var (header, changes) = ReplayFile.Read(File.ReadAllText(Last), Last);
+        Assert.Equal((1800L, recorded.Digest), (header.Frames, header.Digest));
+        Assert.Contains(changes, c => c.Kind == ReplayChangeKind.Touch);
         Assert.True(header.BestScore > 0, $"best score {header.BestScore}");
         Assert.Equal(File.ReadAllText(Last), File.ReadAllText(Best));
         var save = File.ReadAllBytes(Path.Combine(Data, "playerData.fd"));
