@@ -28,6 +28,8 @@ internal static class Icon
         g.Draw(output.Sprite("runner2_walk_0").Scaled(2), 26, -3, flipX: true);
         g.Draw(output.Sprite("runner1_jump_1").Scaled(2), -4, 18, flipX: true);
         output.AddFile("icon.png", g);
+        // The Windows program's own icon, for Explorer and the taskbar; pixel art scales by whole steps.
+        output.AddBytes("icon.ico", Ico.Encode([g, g.Scaled(4)]));
         output.AddFile("icon_preview.png", g.Scaled(4), toTemp: true);
     }
 }

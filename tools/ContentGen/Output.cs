@@ -45,6 +45,12 @@ internal sealed class Output(string root)
         else if (!Handmade("", name)) Png.Write(Path.Combine(root, "content", name), image);
     }
 
+    /// <summary>A file at the top of the content folder, written as it is.</summary>
+    public void AddBytes(string name, byte[] bytes)
+    {
+        if (!Handmade("", name)) File.WriteAllBytes(Path.Combine(root, "content", name), bytes);
+    }
+
     public void AddSound(string name, float[] samples) => AddWave(SoundDir, name, samples);
 
     public void AddMusic(string name, float[] samples) => AddWave(MusicDir, name, samples);
