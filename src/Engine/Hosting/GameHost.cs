@@ -26,7 +26,7 @@ internal sealed class GameHost : IDisposable
     private readonly ReplayRecorder? recorder;
     private readonly string data;
     private World? world;
-    private long framesRun;
+    private FrameStep? step;
 
     public GameHost(GameOptions options)
     {
@@ -128,10 +128,9 @@ internal sealed class GameHost : IDisposable
         IPointer pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? new NoInput();
         IKeyboard keyboard = (IKeyboard?)played ?? (IKeyboard?)bot ?? (IKeyboard?)script ?? new NoInput();
         var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
-        PauseControl? pause = null;
-        var gate = new PauseAwarePointer(pointer, () => pause!.HoldsGame);
-        world = new World(Content, new WorldServices(ads.FilterPointer(gate), keyboard, new RecordingAudio(), new FixedScreen(), ads));
-        pause = new PauseControl(world, new SettingsStore(null, new GameSettings(), log.Line), Content.SceneExists(SceneNames.Menu));
+        step = new FrameStep(pointer, keyboard, ads, FixedScreen.ViewHeight);
+        world = new World(Content, new WorldServices(step.GamePointer, keyboard, new RecordingAudio(), new FixedScreen(), ads));
+        step.Attach(world, new SettingsStore(null, new GameSettings(), log.Line), Content.SceneExists(SceneNames.Menu), recorder);
         world.LoadSceneNow(FirstScene());
         long frames = options.Frames ?? 600;
         for (long f = 1; f <= frames; f++)
@@ -140,8 +139,7 @@ internal sealed class GameHost : IDisposable
             played?.Advance(f);
             bot?.Think(world);
             var pauseInput = played?.Pause ?? (script is not null ? PauseInput.FromScript(script) : default);
-            float dt = played?.DeltaTime ?? options.FrameTime;
-            Step(f, dt, pointer, keyboard, pauseInput, pause, gate, ads, FixedScreen.ViewHeight);
+            step.Run(f, played?.DeltaTime ?? options.FrameTime, pauseInput);
         }
     }
 
@@ -158,11 +156,10 @@ internal sealed class GameHost : IDisposable
         IPointer pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? mouse;
         IKeyboard keyboard = (IKeyboard?)played ?? (IKeyboard?)script ?? mouse;
         var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
-        PauseControl? pause = null;
-        var gate = new PauseAwarePointer(pointer, () => pause!.HoldsGame);
-        world = new World(Content, new WorldServices(ads.FilterPointer(gate), keyboard, audio, window.View, ads));
-        pause = new PauseControl(world, desktop.Settings, Content.SceneExists(SceneNames.Menu));
-        IOverlay[] overlays = [ads.Overlay, new PauseOverlay(pause.Menu, () => desktop.Settings.Current, new PauseTexts(Translation.Get))];
+        step = new FrameStep(pointer, keyboard, ads, window.View.Height);
+        world = new World(Content, new WorldServices(step.GamePointer, keyboard, audio, window.View, ads));
+        step.Attach(world, desktop.Settings, Content.SceneExists(SceneNames.Menu), recorder);
+        IOverlay[] overlays = [ads.Overlay, new PauseOverlay(step.Pause.Menu, () => desktop.Settings.Current, new PauseTexts(Translation.Get))];
         world.LoadSceneNow(FirstScene());
         for (long f = 1; !window.ShouldClose && (options.Frames is not { } n || f <= n); f++)
         {
@@ -177,29 +174,13 @@ internal sealed class GameHost : IDisposable
                 : bot is not null ? new PauseInput(false, false, DesktopKeys.Mute, false) : DesktopSession.LiveInput());
             // A scripted run keeps the fixed frame time so that it replays the same way.
             float dt = played?.DeltaTime ?? (script is not null ? options.FrameTime : Math.Clamp(window.FrameTime, 1f / 1000f, 0.1f));
-            Step(f, dt, pointer, keyboard, pauseInput, pause, gate, ads, window.View.Height, () =>
+            step.Run(f, dt, pauseInput, () =>
             {
                 audio.Update();
                 window.Draw(world.Objects, world.MainCamera, overlays);
             });
         }
         if (options.ScreenshotFile is { } shot) window.SaveScreenshot(shot);
-    }
-
-    /// <summary>One frame, the same in a window and headless: the pause, the ads (held by the
-    /// player's pause), the world, the drawing, the end of the frame, and the frame's recording.</summary>
-    private void Step(long f, float dt, IPointer pointer, IKeyboard keyboard, PauseInput pauseInput,
-        PauseControl pause, PauseAwarePointer gate, SimulatedAdNetwork ads, int viewHeight, Action? draw = null)
-    {
-        var w = World;
-        pause.Frame(pauseInput, pointer, viewHeight);
-        gate.Track();
-        if (!pause.HoldsGame) ads.Update(dt);
-        w.Update(dt);
-        draw?.Invoke();
-        w.EndFrame();
-        recorder?.Record(f, ReplayFrame.Capture(dt, pointer, keyboard, pauseInput), w);
-        framesRun = f;
     }
 
     /// <summary>The built-in player of --bot: it takes the pointer's place, so it taps as a person does.</summary>
@@ -230,6 +211,7 @@ internal sealed class GameHost : IDisposable
         if (world is null) return true;
         recorder?.Keep(data, world, log.Line);
         if (replay is null) return true;
+        long framesRun = step?.FramesRun ?? 0;
         if (framesRun != replay.Header.Frames)
         {
             Console.Out.WriteLine($"replay: stopped after {framesRun} of {replay.Header.Frames} frames");

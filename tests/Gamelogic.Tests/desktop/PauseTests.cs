@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using TwinClimb.Engine.Ads;
+using TwinClimb.Engine.Audio;
+using TwinClimb.Engine.Devices;
+using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Pause;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Engine.Settings;
@@ -130,6 +134,32 @@ public sealed class PauseTests
         Frame(); // a new touch after the pause: the game's again
 
         Assert.Equal([TouchPhase.Began, null, null, null, null, null, TouchPhase.Began], seen);
+    }
+
+    [Fact]
+    public void The_players_pause_holds_the_ads_too_and_the_host_frame_runs_them_again_on_resume()
+    {
+        using var game = TestWorld.Create();
+        var input = new TestPointer();
+        var ads = new SimulatedAdNetwork(new AdSettings(), new SimulationSettings(0.1f, 0.1f, 5f, 4f, 32), AdBehaviour.Normal,
+            path => game.Content.Sprite(path), game.Device.Log);
+        var step = new FrameStep(input, input, ads, 800);
+        var world = new World(game.Content, new WorldServices(step.GamePointer, input, new SilentAudio(), new FixedScreen(), ads)) { RethrowErrors = true };
+        step.Attach(world, new SettingsStore(null, new GameSettings(), _ => { }), hasMenu: false, recorder: null);
+        world.LoadSceneNow("SampleScene");
+        step.Run(1, TestWorld.FrameTime, default);
+        bool initialised = false;
+        ads.Initialize(() => initialised = true); // done after 0.1 s of the network's time
+
+        step.Run(2, TestWorld.FrameTime, PauseKey with { ResumeKey = false });
+        for (long f = 3; f < 60; f++) step.Run(f, TestWorld.FrameTime, default);
+        Assert.False(initialised);
+        Assert.Equal(1, world.FrameCount);
+
+        step.Run(60, TestWorld.FrameTime, PauseKey);
+        for (long f = 61; f < 68; f++) step.Run(f, TestWorld.FrameTime, default);
+        Assert.True(initialised);
+        Assert.Equal(9, world.FrameCount);
     }
 
     private static PauseControl Control(TestWorld game) =>
