@@ -161,6 +161,12 @@ internal sealed class GameHost : IDisposable
         step.Attach(world, desktop.Settings, Content.SceneExists(SceneNames.Menu), recorder);
         IOverlay[] overlays = [ads.Overlay, new PauseOverlay(step.Pause.Menu, () => desktop.Settings.Current, new PauseTexts(Translation.Get))];
         world.LoadSceneNow(FirstScene());
+        // Made once: a lambda in the loop would be a new delegate every frame.
+        Action draw = () =>
+        {
+            audio.Update();
+            window.Draw(world.Objects, world.MainCamera, overlays);
+        };
         for (long f = 1; !window.ShouldClose && (options.Frames is not { } n || f <= n); f++)
         {
             window.BeginFrame();
@@ -174,11 +180,7 @@ internal sealed class GameHost : IDisposable
                 : bot is not null ? new PauseInput(false, false, DesktopKeys.Mute, false) : DesktopSession.LiveInput());
             // A scripted run keeps the fixed frame time so that it replays the same way.
             float dt = played?.DeltaTime ?? (script is not null ? options.FrameTime : Math.Clamp(window.FrameTime, 1f / 1000f, 0.1f));
-            step.Run(f, dt, pauseInput, () =>
-            {
-                audio.Update();
-                window.Draw(world.Objects, world.MainCamera, overlays);
-            });
+            step.Run(f, dt, pauseInput, draw);
         }
         if (options.ScreenshotFile is { } shot) window.SaveScreenshot(shot);
     }
