@@ -159,11 +159,13 @@ internal sealed class GameHost : IDisposable
         step = new FrameStep(pointer, keyboard, ads, window.View.Height);
         world = new World(Content, new WorldServices(step.GamePointer, keyboard, audio, window.View, ads));
         step.Attach(world, desktop.Settings, Content.SceneExists(SceneNames.Menu), recorder);
-        IOverlay[] overlays = [ads.Overlay, new PauseOverlay(step.Pause.Menu, () => desktop.Settings.Current, new PauseTexts(Translation.Get))];
+        var toast = new MuteToast(desktop.Settings, Translation.Get);
+        IOverlay[] overlays = [ads.Overlay, new PauseOverlay(step.Pause.Menu, () => desktop.Settings.Current, new PauseTexts(Translation.Get)), toast];
         world.LoadSceneNow(FirstScene());
         // Made once: a lambda in the loop would be a new delegate every frame.
         Action draw = () =>
         {
+            toast.Advance(window.FrameTime);
             audio.Update();
             window.Draw(world.Objects, world.MainCamera, overlays);
         };
