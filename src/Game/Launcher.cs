@@ -22,12 +22,18 @@ internal static class Launcher
             Console.Out.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.Out.WriteLine(GameVersion.Line);
+            return 0;
+        }
         try
         {
             using var host = new GameHost(options);
             host.Run();
             host.WriteReport();
-            return 0;
+            // A replay that does not reach its recorded end is a failure, not a success.
+            return host.Finish() ? 0 : 1;
         }
         catch (Exception e) when (e is UsageException or ContentException or FormatException)
         {

@@ -38,6 +38,19 @@ internal sealed class Output(string root)
         }
     }
 
+    /// <summary>An image at the top of the content folder (the icon), not one of the game's sprites.</summary>
+    public void AddFile(string name, Canvas image, bool toTemp = false)
+    {
+        if (toTemp) Png.Write(Path.Combine(Path.GetTempPath(), name), image);
+        else if (!Handmade("", name)) Png.Write(Path.Combine(root, "content", name), image);
+    }
+
+    /// <summary>A file at the top of the content folder, written as it is.</summary>
+    public void AddBytes(string name, byte[] bytes)
+    {
+        if (!Handmade("", name)) File.WriteAllBytes(Path.Combine(root, "content", name), bytes);
+    }
+
     public void AddSound(string name, float[] samples) => AddWave(SoundDir, name, samples);
 
     public void AddMusic(string name, float[] samples) => AddWave(MusicDir, name, samples);
@@ -63,7 +76,7 @@ internal sealed class Output(string root)
 
     private bool Handmade(string folder, string file)
     {
-        var key = folder + "/" + file;
+        var key = folder.Length == 0 ? file : folder + "/" + file;
         if (!_handmade.Contains(key))
         {
             return false;

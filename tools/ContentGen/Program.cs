@@ -19,6 +19,7 @@ Foods.Generate(output);
 Ui.Generate(output);
 Props.Generate(output);
 Ads.Generate(output);
+Icon.Generate(output);
 Sounds.Generate(output);
 Music.Generate(output);
 

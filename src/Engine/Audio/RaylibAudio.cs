@@ -30,11 +30,17 @@ public sealed class RaylibAudio : IAudio, IDisposable
 
     public bool IsDeviceReady { get; }
 
+    /// <summary>Multiplies every looping source's volume (the player's music setting; 0 when muted).</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>Multiplies every sound effect's volume (the player's effects setting; 0 when muted).</summary>
+    public float EffectsVolume { get; set; } = 1f;
+
     public void PlayOnce(AudioClip clip, float volume)
     {
         if (!IsDeviceReady || LoadSound(clip) is not { } sound) return;
         var voice = TakeVoice(sound);
-        Raylib.SetSoundVolume(voice, volume);
+        Raylib.SetSoundVolume(voice, volume * EffectsVolume);
         Raylib.PlaySound(voice);
     }
 
@@ -45,7 +51,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
         if (source.loop)
         {
             if (LoadMusic(source.clip) is not { } music) return;
-            Raylib.SetMusicVolume(music.Music, source.volume);
+            Raylib.SetMusicVolume(music.Music, source.volume * MusicVolume);
             Raylib.PlayMusicStream(music.Music);
             playing[source] = new Playback(music, true, default);
         }
@@ -53,7 +59,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
         {
             if (LoadSound(source.clip) is not { } sound) return;
             var voice = TakeVoice(sound);
-            Raylib.SetSoundVolume(voice, source.volume);
+            Raylib.SetSoundVolume(voice, source.volume * EffectsVolume);
             Raylib.PlaySound(voice);
             playing[source] = new Playback(sound, false, voice);
         }
@@ -88,7 +94,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
                 if (!Raylib.IsSoundPlaying(playback.Voice)) finished.Add(source);
                 continue;
             }
-            Raylib.SetMusicVolume(playback.Clip.Music, source.volume);
+            Raylib.SetMusicVolume(playback.Clip.Music, source.volume * MusicVolume);
             Raylib.UpdateMusicStream(playback.Clip.Music);
         }
         foreach (var source in finished) Stop(source);

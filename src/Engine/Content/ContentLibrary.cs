@@ -14,7 +14,7 @@ public sealed class ContentLibrary
 
     private readonly TypeRegistry components;
     private readonly TypeRegistry behaviours;
-    private readonly Dictionary<(string, float), SpriteImage> sprites = [];
+    private readonly Dictionary<(string, float, Vector2), SpriteImage> sprites = [];
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AnimationController> animations = new(StringComparer.Ordinal);
     private readonly Dictionary<string, ObjectTemplate> templates = new(StringComparer.Ordinal);
@@ -40,13 +40,25 @@ public sealed class ContentLibrary
     /// <summary>A PNG image by content path; only its header is read, for the size.</summary>
     public SpriteImage Sprite(string path, float pixelsPerUnit = DefaultPixelsPerUnit)
     {
-        if (sprites.TryGetValue((path, pixelsPerUnit), out var cached)) return cached;
+        if (sprites.TryGetValue((path, pixelsPerUnit, default), out var cached)) return cached;
         if (!(pixelsPerUnit > 0f) || !float.IsFinite(pixelsPerUnit))
         {
             throw new ContentException(path, "", null, $"pixels per unit must be above 0, got {pixelsPerUnit}");
         }
         var (width, height) = ReadAsset(path, PngHeader.Read);
-        return sprites[(path, pixelsPerUnit)] = new SpriteImage(path, width, height, pixelsPerUnit);
+        return sprites[(path, pixelsPerUnit, default)] = new SpriteImage(path, width, height, pixelsPerUnit);
+    }
+
+    /// <summary>A PNG image drawn at a fixed size in world units at scale 1, whatever its pixels.</summary>
+    public SpriteImage Sprite(string path, Vector2 unitSize)
+    {
+        if (sprites.TryGetValue((path, 0f, unitSize), out var cached)) return cached;
+        if (!(unitSize.X > 0f) || !(unitSize.Y > 0f) || !float.IsFinite(unitSize.X) || !float.IsFinite(unitSize.Y))
+        {
+            throw new ContentException(path, "", null, $"a sprite's size must be above 0 on both axes, got [{unitSize.X}, {unitSize.Y}]");
+        }
+        var (width, height) = ReadAsset(path, PngHeader.Read);
+        return sprites[(path, 0f, unitSize)] = new SpriteImage(path, width, height, unitSize.X, unitSize.Y);
     }
 
     /// <summary>A WAV sound by content path; only its header is read, for the length.</summary>

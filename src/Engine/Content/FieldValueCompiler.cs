@@ -74,8 +74,14 @@ internal sealed class FieldValueCompiler(ContentFile file, ContentLibrary librar
         {
             throw file.Error(node, $"expected \"sprites/x.png\" or {{ \"image\": \"sprites/x.png\", \"ppu\": 32 }}, got {ContentFile.Describe(node)}");
         }
-        file.Object(node, "image", "ppu");
+        file.Object(node, "image", "ppu", "size");
         string path = file.String(file.Required(node, "image"));
+        if (node["size"] is { } size)
+        {
+            if (node["ppu"] is not null) throw file.Error(node, "a sprite takes \"ppu\" or \"size\", not both");
+            var units = file.Vector2(size);
+            return file.Load(node, () => library.Sprite(path, units));
+        }
         float ppu = file.OptionalFloat(node, "ppu", ContentLibrary.DefaultPixelsPerUnit);
         return file.Load(node, () => library.Sprite(path, ppu));
     }

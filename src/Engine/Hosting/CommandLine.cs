@@ -25,6 +25,9 @@ internal static class CommandLine
           --content DIR       the content folder (default: found next to the program)
           --ads MODE          the simulated ad network: normal (default), fail (no ad ever loads),
                               slow (loads take ten times as long), instant (rewarded ads pay out at once)
+          --replay FILE       play back a recorded run (the data folder keeps the last and the
+                              best run in replays/) to the same end state
+          --version           the game's version
           --help              this text
         """;
 
@@ -46,6 +49,8 @@ internal static class CommandLine
             o = arg switch
             {
                 "--help" or "-h" => o with { Help = true },
+                "--version" => o with { Version = true },
+                "--replay" => o with { ReplayFile = Value() },
                 "--headless" => o with { Headless = true },
                 "--bot" => o with { Bot = true },
                 "--frames" => o with { Frames = PositiveLong(arg, Value()) },
@@ -70,6 +75,14 @@ internal static class CommandLine
         if (o.Bot && o.InputFile is not null)
         {
             throw new UsageException("--bot and --input both drive the pointer; choose one");
+        }
+        if (o.ReplayFile is not null && (o.Bot || o.InputFile is not null))
+        {
+            throw new UsageException("--replay plays the recorded input; drop --bot and --input");
+        }
+        if (o.ReplayFile is not null && (o.Seed is not null || o.Clock is not null || o.Language is not null || o.Scene is not null || o.DataDir is not null))
+        {
+            throw new UsageException("--replay takes the seed, clock, language, scene and save from the recording; drop --seed, --clock, --lang, --scene and --data-dir");
         }
         return o;
     }

@@ -3,10 +3,16 @@ using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Bot;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Drawing;
+using TwinClimb.Engine.Desktop;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Input;
+using TwinClimb.Engine.Pause;
+using TwinClimb.Engine.Replays;
 using TwinClimb.Engine.Runtime;
+using TwinClimb.Engine.Settings;
 using TwinClimb.Engine.Text;
+using TwinClimb.I18n;
+using TwinClimb.Menus;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Hosting;
@@ -16,13 +22,32 @@ internal sealed class GameHost : IDisposable
 {
     private readonly GameOptions options;
     private readonly FileLog log;
+    private readonly ReplaySetup? replay;
+    private readonly ReplayRecorder? recorder;
+    private readonly string data;
     private World? world;
+    private FrameStep? step;
 
     public GameHost(GameOptions options)
     {
-        this.options = options;
         ContentPath = ContentRoot.Find(options.ContentRoot);
-        string data;
+        if (options.ReplayFile is { } replayFile)
+        {
+            // A replay starts where the recorded run started, in a data folder of its own.
+            replay = ReplaySetup.Load(replayFile, ContentPath);
+            var h = replay.Header;
+            options = options with
+            {
+                Seed = h.Seed,
+                Clock = h.Clock,
+                Language = h.Language,
+                Scene = h.Scene,
+                Ads = replay.Ads,
+                DataDir = replay.DataFolder,
+                Frames = options.Frames ?? replay.Header.Frames,
+            };
+        }
+        this.options = options;
         try
         {
             data = DataFolder.Prepare(options.DataDir ?? DataFolder.Default());
@@ -32,9 +57,9 @@ internal sealed class GameHost : IDisposable
             throw new UsageException($"cannot use the data folder {options.DataDir}: {e.Message}");
         }
         log = new FileLog(Path.Combine(data, "twinclimb.log"));
-        IWallClock clock = options.Clock is { } start
-            ? new GameTimeClock(start, () => world?.Time ?? 0)
-            : new SystemClock();
+        // The wall clock starts at the launch and runs with game time, so every run can be replayed.
+        var start = options.Clock ?? TruncateToMilliseconds(new SystemClock().Now);
+        IWallClock clock = new GameTimeClock(start, () => world?.Time ?? 0);
         Content = new ContentLibrary(ContentPath);
         Platform.Device.Current = new DeviceServices
         {
@@ -44,8 +69,26 @@ internal sealed class GameHost : IDisposable
             Log = log,
             Clock = clock,
         };
-        GameRandom.Seed(options.Seed ?? Environment.TickCount);
+        int seed = options.Seed ?? Environment.TickCount;
+        GameRandom.Seed(seed);
+        if (replay is null)
+        {
+            recorder = new ReplayRecorder(new ReplayHeader
+            {
+                GameVersion = GameVersion.Text,
+                ContentVersion = ContentVersion.Of(ContentPath),
+                Seed = seed,
+                Clock = start,
+                Language = Platform.Device.Current.Language,
+                Scene = FirstScene(),
+                Ads = options.Ads.ToString(),
+                Save = SaveFileNames.Read(data, SaveFileNames.Save),
+                SaveBackup = SaveFileNames.Read(data, SaveFileNames.Backup),
+            });
+        }
     }
+
+    private static DateTime TruncateToMilliseconds(DateTime t) => new(t.Ticks - t.Ticks % TimeSpan.TicksPerMillisecond, t.Kind);
 
     public string ContentPath { get; }
 
@@ -76,24 +119,27 @@ internal sealed class GameHost : IDisposable
         else RunWindow();
     }
 
-    /// <summary>A headless game: fixed frame time, the scripted input or none, recorded audio.</summary>
+    /// <summary>A headless game: fixed frame time (or the replay's), the scripted input or none, recorded audio.</summary>
     private void RunHeadless()
     {
         var script = LoadScript();
         var bot = Bot();
-        IPointer pointer = (IPointer?)bot ?? (IPointer?)script ?? new NoInput();
-        IKeyboard keyboard = (IKeyboard?)bot ?? (IKeyboard?)script ?? new NoInput();
+        var played = replay is null ? null : new ReplayInput(replay.Changes);
+        IPointer pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? new NoInput();
+        IKeyboard keyboard = (IKeyboard?)played ?? (IKeyboard?)bot ?? (IKeyboard?)script ?? new NoInput();
         var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
-        world = new World(Content, new WorldServices(ads.FilterPointer(pointer), keyboard, new RecordingAudio(), new FixedScreen(), ads));
+        step = new FrameStep(pointer, keyboard, ads, FixedScreen.ViewHeight);
+        world = new World(Content, new WorldServices(step.GamePointer, keyboard, new RecordingAudio(), new FixedScreen(), ads));
+        step.Attach(world, new SettingsStore(null, new GameSettings(), log.Line), Content.SceneExists(SceneNames.Menu), recorder);
         world.LoadSceneNow(FirstScene());
         long frames = options.Frames ?? 600;
         for (long f = 1; f <= frames; f++)
         {
             script?.Advance(f);
+            played?.Advance(f);
             bot?.Think(world);
-            ads.Update(options.FrameTime);
-            world.Update(options.FrameTime);
-            world.EndFrame();
+            var pauseInput = played?.Pause ?? (script is not null ? PauseInput.FromScript(script) : default);
+            step.Run(f, played?.DeltaTime ?? options.FrameTime, pauseInput);
         }
     }
 
@@ -103,27 +149,40 @@ internal sealed class GameHost : IDisposable
         var script = LoadScript();
         using var window = new GameWindow(ContentPath, FontCharset.CodePoints, log: log.Line);
         using var audio = new RaylibAudio(ContentPath, log.Line);
+        using var desktop = new DesktopSession(data, ContentPath, audio, log.Line, Device.Current.Clock.Now);
         var mouse = new MousePointer();
         var bot = Bot();
-        IPointer pointer = (IPointer?)bot ?? (IPointer?)script ?? mouse;
-        IKeyboard keyboard = script is null ? mouse : script;
+        var played = replay is null ? null : new ReplayInput(replay.Changes);
+        IPointer pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? mouse;
+        IKeyboard keyboard = (IKeyboard?)played ?? (IKeyboard?)script ?? mouse;
         var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
-        IOverlay[] overlays = [ads.Overlay];
-        world = new World(Content, new WorldServices(ads.FilterPointer(pointer), keyboard, audio, window.View, ads));
+        step = new FrameStep(pointer, keyboard, ads, window.View.Height);
+        world = new World(Content, new WorldServices(step.GamePointer, keyboard, audio, window.View, ads));
+        step.Attach(world, desktop.Settings, Content.SceneExists(SceneNames.Menu), recorder);
+        var toast = new MuteToast(desktop.Settings, Translation.Get);
+        IOverlay[] overlays = [ads.Overlay, new PauseOverlay(step.Pause.Menu, () => desktop.Settings.Current, new PauseTexts(Translation.Get)), toast];
         world.LoadSceneNow(FirstScene());
+        // Made once: a lambda in the loop would be a new delegate every frame.
+        Action draw = () =>
+        {
+            toast.Advance(window.FrameTime);
+            audio.Update();
+            window.Draw(world.Objects, world.MainCamera, overlays);
+        };
         for (long f = 1; !window.ShouldClose && (options.Frames is not { } n || f <= n); f++)
         {
             window.BeginFrame();
-            if (script is null) mouse.Poll(window);
-            else script.Advance(f);
+            if (played is not null) played.Advance(f);
+            else if (script is not null) script.Advance(f);
+            else mouse.Poll(window);
             bot?.Think(world);
+            desktop.Frame();
+            // Live play pauses on the real keys and the focus; a script or a replay where it says; the bot never.
+            var pauseInput = played?.Pause ?? (script is not null ? PauseInput.FromScript(script)
+                : bot is not null ? new PauseInput(false, false, DesktopKeys.Mute, false) : DesktopSession.LiveInput());
             // A scripted run keeps the fixed frame time so that it replays the same way.
-            float dt = script is not null ? options.FrameTime : Math.Clamp(window.FrameTime, 1f / 1000f, 0.1f);
-            ads.Update(dt);
-            world.Update(dt);
-            audio.Update();
-            window.Draw(world.Objects, world.MainCamera, overlays);
-            world.EndFrame();
+            float dt = played?.DeltaTime ?? (script is not null ? options.FrameTime : Math.Clamp(window.FrameTime, 1f / 1000f, 0.1f));
+            step.Run(f, dt, pauseInput, draw);
         }
         if (options.ScreenshotFile is { } shot) window.SaveScreenshot(shot);
     }
@@ -149,5 +208,32 @@ internal sealed class GameHost : IDisposable
         if (options.ReportFile is not null && world is not null) RunReport.Write(options.ReportFile, world);
     }
 
-    public void Dispose() => log.Dispose();
+    /// <summary>Keeps the run's recording in the data folder; after a replay, says whether it reached the recorded end.</summary>
+    /// <returns>False when a replay played to its end but did not reach the recorded state.</returns>
+    public bool Finish()
+    {
+        if (world is null) return true;
+        recorder?.Keep(data, world, log.Line);
+        if (replay is null) return true;
+        long framesRun = step?.FramesRun ?? 0;
+        if (framesRun != replay.Header.Frames)
+        {
+            Console.Out.WriteLine($"replay: stopped after {framesRun} of {replay.Header.Frames} frames");
+            return true;
+        }
+        string digest = RunReport.StateDigest(world);
+        if (digest == replay.Header.Digest)
+        {
+            Console.Out.WriteLine($"replay: the end state matches the recording (digest {digest})");
+            return true;
+        }
+        Console.Error.WriteLine($"twinclimb: replay: the end state differs from the recording (digest {digest}, recorded {replay.Header.Digest})");
+        return false;
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        replay?.Cleanup();
+    }
 }

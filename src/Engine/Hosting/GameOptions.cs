@@ -36,5 +36,10 @@ internal sealed record GameOptions
     /// <summary>How the simulated ad network behaves.</summary>
     public AdBehaviour Ads { get; init; } = AdBehaviour.Normal;
 
+    /// <summary>A recorded run to play back (its seed, clock, language, scene and input replace the options').</summary>
+    public string? ReplayFile { get; init; }
+
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
 }

@@ -22,6 +22,7 @@ internal sealed class TestWorld : IDisposable
     {
         Device = new TestDevice(language, now: now);
         Content = new ContentLibrary(contentRoot);
+        TwinClimb.Presentation.GameMusicPlayer.ResetForTests();
         TwinClimb.Platform.Device.Current = new DeviceServices
         {
             PersistentDataPath = Device.DataPath,

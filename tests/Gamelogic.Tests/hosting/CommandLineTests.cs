@@ -15,6 +15,8 @@ public sealed class CommandLineTests
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "x.png")]
     [InlineData("there is no scene named \"Nowhere\"", "--headless", "--scene", "Nowhere")]
     [InlineData("--input: cannot read", "--headless", "--scene", "Sandbox", "--input", "/nonexistent/script.txt")]
+    [InlineData("--replay plays the recorded input", "--replay", "run.replay", "--bot")]
+    [InlineData("--replay takes the seed", "--replay", "run.replay", "--seed", "4")]
     public void A_bad_option_is_one_line_on_stderr_and_exit_code_2(string expected, params string[] args)
     {
         var (code, errors) = LauncherRun.Run([.. args, "--data-dir", LauncherRun.TempFolder()]);
@@ -52,6 +54,23 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Version_is_one_line_with_the_build_version()
+    {
+        var output = new StringWriter();
+        var previous = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, TwinClimb.Game.Launcher.Run(["--version"]));
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+        Assert.Equal($"Twin Climb {typeof(TwinClimb.Engine.Hosting.GameHost).Assembly.GetName().Version!.ToString(3)}", output.ToString().TrimEnd());
+    }
+
+    [Fact]
     public void Help_lists_the_options_and_succeeds()
     {
         var output = new StringWriter();
@@ -65,7 +84,7 @@ public sealed class CommandLineTests
         {
             Console.SetOut(previous);
         }
-        foreach (var option in new[] { "--headless", "--frames", "--scene", "--data-dir", "--lang", "--seed", "--clock", "--input", "--bot", "--report", "--screenshot" })
+        foreach (var option in new[] { "--headless", "--frames", "--scene", "--data-dir", "--lang", "--seed", "--clock", "--input", "--bot", "--report", "--screenshot", "--replay", "--version" })
         {
             Assert.Contains(option, output.ToString());
         }

@@ -183,6 +183,7 @@ internal sealed class RunScene : IDisposable
         Controller.tryGame = 0;
         Controller.playerData = null;
         SaveSystem.Reset();
+        TwinClimb.Presentation.GameMusicPlayer.ResetForTests();
     }
 
     public void Dispose()

@@ -9,6 +9,20 @@ public sealed class SpriteImage
         PixelWidth = pixelWidth;
         PixelHeight = pixelHeight;
         PixelsPerUnit = pixelsPerUnit;
+        UnitWidth = pixelWidth / pixelsPerUnit;
+        UnitHeight = pixelHeight / pixelsPerUnit;
+    }
+
+    /// <summary>An image drawn at a fixed size in world units, stretched whatever its pixels
+    /// (a backdrop sized by its object's scale, for instance).</summary>
+    public SpriteImage(string path, int pixelWidth, int pixelHeight, float unitWidth, float unitHeight)
+    {
+        Path = path;
+        PixelWidth = pixelWidth;
+        PixelHeight = pixelHeight;
+        PixelsPerUnit = pixelHeight / unitHeight;
+        UnitWidth = unitWidth;
+        UnitHeight = unitHeight;
     }
 
     /// <summary>The content path, such as "sprites/platform_tier0.png".</summary>
@@ -23,9 +37,11 @@ public sealed class SpriteImage
     /// <summary>The renderer's texture, loaded on first draw.</summary>
     internal object? Texture { get; set; }
 
-    public float UnitWidth => PixelWidth / PixelsPerUnit;
+    /// <summary>The width in world units at scale 1.</summary>
+    public float UnitWidth { get; }
 
-    public float UnitHeight => PixelHeight / PixelsPerUnit;
+    /// <summary>The height in world units at scale 1.</summary>
+    public float UnitHeight { get; }
 
     public override string ToString() => Path;
 }

@@ -1,0 +1,14 @@
+using TwinClimb.Platform;
+
+namespace TwinClimb.Presentation;
+
+// The scenes bind to this name as it stands.
+#pragma warning disable CS8981
+/// <summary>A marker that scenes may carry; it does nothing.</summary>
+public sealed class controllerPrevius : Component
+#pragma warning restore CS8981
+{
+    protected internal override void OnStart() { }
+
+    protected internal override void OnFrame() { }
+}
