@@ -1,5 +1,6 @@
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Hosting;
+using TwinClimb.Engine.Input;
 
 namespace TwinClimb.Game;
 
@@ -29,7 +30,7 @@ internal static class Launcher
             host.WriteReport();
             return 0;
         }
-        catch (Exception e) when (e is UsageException or ContentException or FormatException)
+        catch (Exception e) when (e is UsageException or ContentException or FormatException or ScriptException)
         {
             return Fail(e.Message);
         }

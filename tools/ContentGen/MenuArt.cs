@@ -21,7 +21,7 @@ internal static class MenuArt
 
         output.AddSprite("lock", Padlock());
         output.AddSprite("shop_panel", Ui.Panel(168, 160, Rgba.Hex("#1c1d3c").WithAlpha(215), Rgba.Hex("#e6e8ff"), Rgba.Hex("#2c2f5e").WithAlpha(215)));
-        output.AddSprite("info_panel", Ui.Panel(168, 216, Rgba.Hex("#226c94"), Rgba.Hex("#fff1c2"), Rgba.Hex("#2f86b0")));
+        output.AddSprite("info_panel", Ui.Panel(168, 236, Rgba.Hex("#226c94"), Rgba.Hex("#fff1c2"), Rgba.Hex("#2f86b0")));
         output.AddSprite("menu_card", Ui.Panel(150, 70, Rgba.Hex("#1c1d3c").WithAlpha(190), Rgba.Hex("#e6e8ff"), Rgba.Hex("#2c2f5e").WithAlpha(190)));
     }
 

@@ -85,6 +85,7 @@ internal sealed class GameHost : IDisposable
         IKeyboard keyboard = (IKeyboard?)bot ?? (IKeyboard?)script ?? new NoInput();
         var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
         world = new World(Content, new WorldServices(ads.FilterPointer(pointer), keyboard, new RecordingAudio(), new FixedScreen(), ads));
+        AimClicks(script);
         world.LoadSceneNow(FirstScene());
         long frames = options.Frames ?? 600;
         for (long f = 1; f <= frames; f++)
@@ -110,6 +111,7 @@ internal sealed class GameHost : IDisposable
         var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
         IOverlay[] overlays = [ads.Overlay];
         world = new World(Content, new WorldServices(ads.FilterPointer(pointer), keyboard, audio, window.View, ads));
+        AimClicks(script);
         world.LoadSceneNow(FirstScene());
         for (long f = 1; !window.ShouldClose && (options.Frames is not { } n || f <= n); f++)
         {
@@ -130,6 +132,12 @@ internal sealed class GameHost : IDisposable
 
     /// <summary>The built-in player of --bot: it takes the pointer's place, so it taps as a person does.</summary>
     private BotPlayer? Bot() => options.Bot ? new BotPlayer(options.Seed ?? 0) : null;
+
+    // A script's clicks find their objects in the running world.
+    private void AimClicks(ScriptedInput? script)
+    {
+        if (script is not null) script.Locate = name => ClickTarget.Locate(World, name);
+    }
 
     private ScriptedInput? LoadScript()
     {
