@@ -120,7 +120,7 @@ public sealed class ScriptedInput : IPointer, IKeyboard
             }
             if (frame < lastFrame) throw Bad($"frame {frame} comes after frame {lastFrame}; frames must not go back");
             lastFrame = frame;
-            if (words.Length < 2) throw Bad("an event needs a kind after the frame: down, up or key");
+            if (words.Length < 2) throw Bad("an event needs a kind after the frame: down, up, key or click");
 
             string kind = words[1].ToLowerInvariant();
             switch (kind)
