@@ -34,6 +34,15 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void The_readout_shows_the_score_the_last_run_left()
+    {
+        using var menu = MenuScenes.Open("Menu", MenuScenes.Played(7));
+        TwinClimb.Run.Controller.score = 640;
+        menu.Game.Frames(1);
+        Assert.Equal("Foods : 7 Score : 640 smart : 0 attack 0 1.3 1.35 0 1000", menu.Text("TextMenu"));
+    }
+
+    [Fact]
     public void Enter_plays_and_Escape_leaves_the_shop()
     {
         using (var menu = MenuScenes.Open("Menu", MenuScenes.Played(0)))

@@ -116,4 +116,20 @@ public sealed class ShopTests
         Assert.Equal("X10", shop.Text("nbChoiceSmart"));
         Assert.Equal("Total: 1000", shop.Text("total"));
     }
+
+    [Theory]
+    [InlineData(0, 1, 0, 0)]
+    [InlineData(1, 1, 1, 0)]
+    [InlineData(1, 2, 0, 0)]
+    [InlineData(2, 2, 0, 1)]
+    public void A_single_item_costs_one_or_two_foods_and_is_refused_when_they_are_short(int foods, int price, int smart, int rolls)
+    {
+        using var shop = MenuScenes.Open("Eshop", MenuScenes.Played(foods));
+        var market = shop.Game.Find<ControllerButton>();
+        if (price == 1) market.buySmart();
+        else market.buyAttack();
+
+        var saved = MenuScenes.Saved();
+        Assert.Equal((foods - (smart + rolls) * price, smart, rolls), (saved.nbFood, saved.nbSmart, saved.nbAttack));
+    }
 }
