@@ -23,6 +23,20 @@ public sealed class RecordInStepTests
     }
 
     [Fact]
+    public void The_end_of_the_introduction_after_a_purchase_keeps_the_purchase()
+    {
+        // The market is hidden under the introduction, so this purchase comes from code, not a tap.
+        using var shop = MenuScenes.Open("Eshop", MenuScenes.Played(100, shopIntroduction: true));
+        var market = shop.Game.Find<TwinClimb.Menus.ControllerButton>();
+        market.plusMinus(TwinClimb.Menus.ControllerButton.SmartRow, "+");
+        market.OnReleased();
+        for (int i = 0; i < 3; i++) shop.Click("next");
+
+        var saved = MenuScenes.Saved();
+        Assert.Equal((0, 1, false), (saved.nbFood, saved.nbSmart, saved.tutoMarket));
+    }
+
+    [Fact]
     public void The_end_of_the_introduction_after_a_foods_video_keeps_the_foods()
     {
         using var shop = MenuScenes.Open("Eshop", MenuScenes.Played(250, shopIntroduction: true));
