@@ -84,7 +84,7 @@ internal sealed class GameHost : IDisposable
         IPointer pointer = (IPointer?)bot ?? (IPointer?)script ?? new NoInput();
         IKeyboard keyboard = (IKeyboard?)bot ?? (IKeyboard?)script ?? new NoInput();
         var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
-        world = new World(Content, new WorldServices(ads.FilterPointer(pointer), keyboard, new RecordingAudio(), new FixedScreen(), ads));
+        world = new World(Content, new WorldServices(ads.FilterPointer(pointer), ads.FilterKeyboard(keyboard), new RecordingAudio(), new FixedScreen(), ads));
         AimClicks(script);
         world.LoadSceneNow(FirstScene());
         long frames = options.Frames ?? 600;
@@ -110,7 +110,7 @@ internal sealed class GameHost : IDisposable
         IKeyboard keyboard = script is null ? mouse : script;
         var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
         IOverlay[] overlays = [ads.Overlay];
-        world = new World(Content, new WorldServices(ads.FilterPointer(pointer), keyboard, audio, window.View, ads));
+        world = new World(Content, new WorldServices(ads.FilterPointer(pointer), ads.FilterKeyboard(keyboard), audio, window.View, ads));
         AimClicks(script);
         world.LoadSceneNow(FirstScene());
         for (long f = 1; !window.ShouldClose && (options.Frames is not { } n || f <= n); f++)

@@ -48,4 +48,22 @@ public sealed class FoodsVideoTests
         Assert.Contains(menus.Game.Ads.Calls, c => c.Kind == AdCallKind.Destroy);
         Assert.Equal(scene == "Menu" ? "Eshop" : "Menu", menus.Scene);
     }
+
+    [Fact]
+    public void While_the_foods_video_is_up_no_key_reaches_the_game()
+    {
+        using var shop = MenuScenes.Open("Eshop", MenuScenes.Played(0));
+        var keys = new TwinClimb.Tests.TestSupport.TestPointer();
+        var filtered = shop.Game.Ads.FilterKeyboard(keys);
+        keys.Key(GameKey.Escape);
+        keys.NextFrame();
+        Assert.True(filtered.WasPressed(GameKey.Escape));
+
+        shop.Game.RunFor(3f); // the video loads
+        shop.Click("videoFoods");
+        Assert.True(shop.Game.Ads.IsShowing);
+        keys.Key(GameKey.Escape);
+        keys.NextFrame();
+        Assert.False(filtered.WasPressed(GameKey.Escape));
+    }
 }
