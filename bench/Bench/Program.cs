@@ -9,6 +9,7 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["run"] = TwinClimb.Bench.RunBench.Run,
     ["runphysics"] = TwinClimb.Bench.RunPhysicsBench.Run,
     ["replay"] = TwinClimb.Bench.ReplayBench.Run,
+    ["menus"] = TwinClimb.Bench.MenusBench.Run,
     ["frames"] = () => TwinClimb.Bench.FrameLoopBench.Run(args.Length > 1 ? args[1] : "Sandbox"),
 };
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

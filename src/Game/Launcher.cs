@@ -1,5 +1,6 @@
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Hosting;
+using TwinClimb.Engine.Input;
 
 namespace TwinClimb.Game;
 
@@ -35,7 +36,7 @@ internal static class Launcher
             // A replay that does not reach its recorded end is a failure, not a success.
             return host.Finish() ? 0 : 1;
         }
-        catch (Exception e) when (e is UsageException or ContentException or FormatException)
+        catch (Exception e) when (e is UsageException or ContentException or FormatException or ScriptException)
         {
             return Fail(e.Message);
         }

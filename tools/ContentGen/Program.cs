@@ -17,6 +17,7 @@ Backgrounds.Generate(output);
 Enemies.Generate(output);
 Foods.Generate(output);
 Ui.Generate(output);
+MenuArt.Generate(output);
 Props.Generate(output);
 Ads.Generate(output);
 Icon.Generate(output);

@@ -26,7 +26,7 @@ internal static class Ui
     /// A 64x24 rounded key: drop shadow, ink rim, glossy top, darker front lip. The icon sits in
     /// the left third; the rest stays plain for the label the game prints.
     /// </summary>
-    private static Canvas Button(Rgba face, Action<Canvas, Rgba> icon)
+    internal static Canvas Button(Rgba face, Action<Canvas, Rgba> icon)
     {
         const int W = 64, FaceH = 21, R = 7;
         var g = new Canvas(W, 24);
@@ -60,7 +60,7 @@ internal static class Ui
         return g;
     }
 
-    private static void Play(Canvas g, Rgba face) => g.FillPolygon([(9.0, 4.0), (9.0, 16.0), (19.0, 10.0)], Palette.White);
+    internal static void Play(Canvas g, Rgba face) => g.FillPolygon([(9.0, 4.0), (9.0, 16.0), (19.0, 10.0)], Palette.White);
 
     private static void Restart(Canvas g, Rgba face)
     {
@@ -86,7 +86,7 @@ internal static class Ui
         }
     }
 
-    private static void Next(Canvas g, Rgba face)
+    internal static void Next(Canvas g, Rgba face)
     {
         g.ThickLine(10, 4, 15, 9, 3, Palette.White);
         g.ThickLine(15, 10, 10, 15, 3, Palette.White);
@@ -168,7 +168,7 @@ internal static class Ui
     }
 
     /// <summary>A rounded translucent panel with an ink rim and a light border.</summary>
-    private static Canvas Panel(int w, int h, Rgba fill, Rgba border, Rgba topFill)
+    internal static Canvas Panel(int w, int h, Rgba fill, Rgba border, Rgba topFill)
     {
         const int R = 9;
         var g = new Canvas(w, h);

@@ -81,6 +81,10 @@ internal sealed class SimulatedAdNetwork : IAdNetwork
         return new AdAwarePointer(inner, this);
     }
 
+    /// <summary>The keyboard the game should read: no key reaches it while a full-screen ad is up
+    /// (Escape must not leave the shop from under its foods video).</summary>
+    public IKeyboard FilterKeyboard(IKeyboard inner) => new AdAwareKeyboard(inner, this);
+
     /// <summary>One frame of game time: the close button, due loads and the video's countdown.</summary>
     public void Update(float deltaTime)
     {

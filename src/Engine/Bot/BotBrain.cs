@@ -154,7 +154,10 @@ internal sealed class BotBrain
         }
         // The video pays out after it has played: give it time before starting over.
         if (continuedAt is { } asked && now - asked < VideoPatience) return null;
-        return FindByTypeName(scene, "restart") is { } again ? new BotTap(again.Owner, BotRelease.OnIt) : null;
+        // With foods for a power-up it lacks, the way to the next run is through the shop.
+        var next = BotShopping.WorthAVisit(Controller.playerData) ? FindByTypeName(scene, "returnBtn") : null;
+        next ??= FindByTypeName(scene, "restart");
+        return next is null ? null : new BotTap(next.Owner, BotRelease.OnIt);
     }
 
     /// <summary>The tutorial's next move, or null when no tutorial is showing (a tap of null means: wait).</summary>

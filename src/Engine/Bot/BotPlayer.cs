@@ -5,7 +5,7 @@ using TwinClimb.Platform;
 namespace TwinClimb.Engine.Bot;
 
 /// <summary>
-/// The built-in player of <c>--bot</c>. It is the pointer of the run: each frame, before the
+/// The built-in player of <c>--bot</c>. It is the pointer of the game: each frame, before the
 /// world updates, <see cref="Think"/> looks at the scene and either presses on something or
 /// lets go of the last press, so every move goes through the same pointer path as a person's
 /// tap. It presses no keys. The same seed gives the same game.
@@ -13,6 +13,7 @@ namespace TwinClimb.Engine.Bot;
 internal sealed class BotPlayer : IPointer, IKeyboard
 {
     private readonly BotBrain brain;
+    private readonly BotMenus menus = new();
     private readonly PointerRouter finger = new();
     private readonly Func<Vector2, Collider?> under;
     private BotTap? held;
@@ -51,7 +52,7 @@ internal sealed class BotPlayer : IPointer, IKeyboard
             return;
         }
 
-        var tap = brain.Choose(scene);
+        var tap = menus.Choose(scene) ?? brain.Choose(scene);
         if (tap is null || BotScreen.PressPoint(scene, tap, under) is not { } press) return;
         held = tap;
         Set(TouchPhase.Began, press);

@@ -16,7 +16,8 @@ internal static class CommandLine
           --lang NAME         the device language (English, French, Dutch, Spanish, ...)
           --seed N            seed of the random generator before the first scene
           --clock ISO-TIME    a fixed local wall clock that advances with game time
-          --input FILE        pointer events, one a line: FRAME down|up X Y (view pixels, origin top left)
+          --input FILE        pointer events, one a line: FRAME down|up X Y (view pixels, origin top left),
+                              FRAME click NAME (the active object of that name)
                               or FRAME key NAME; '#' starts a comment
           --bot               a built-in player taps for the runners
           --report FILE       write a JSON summary of the run at exit

@@ -129,8 +129,9 @@ internal sealed class GameHost : IDisposable
         IKeyboard keyboard = (IKeyboard?)played ?? (IKeyboard?)bot ?? (IKeyboard?)script ?? new NoInput();
         var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
         step = new FrameStep(pointer, keyboard, ads, FixedScreen.ViewHeight);
-        world = new World(Content, new WorldServices(step.GamePointer, keyboard, new RecordingAudio(), new FixedScreen(), ads));
+        world = new World(Content, new WorldServices(step.GamePointer, ads.FilterKeyboard(keyboard), new RecordingAudio(), new FixedScreen(), ads));
         step.Attach(world, new SettingsStore(null, new GameSettings(), log.Line), Content.SceneExists(SceneNames.Menu), recorder);
+        AimClicks(script);
         world.LoadSceneNow(FirstScene());
         long frames = options.Frames ?? 600;
         for (long f = 1; f <= frames; f++)
@@ -157,8 +158,9 @@ internal sealed class GameHost : IDisposable
         IKeyboard keyboard = (IKeyboard?)played ?? (IKeyboard?)script ?? mouse;
         var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
         step = new FrameStep(pointer, keyboard, ads, window.View.Height);
-        world = new World(Content, new WorldServices(step.GamePointer, keyboard, audio, window.View, ads));
+        world = new World(Content, new WorldServices(step.GamePointer, ads.FilterKeyboard(keyboard), audio, window.View, ads));
         step.Attach(world, desktop.Settings, Content.SceneExists(SceneNames.Menu), recorder);
+        AimClicks(script);
         var toast = new MuteToast(desktop.Settings, Translation.Get);
         IOverlay[] overlays = [ads.Overlay, new PauseOverlay(step.Pause.Menu, () => desktop.Settings.Current, new PauseTexts(Translation.Get)), toast];
         world.LoadSceneNow(FirstScene());
@@ -189,6 +191,12 @@ internal sealed class GameHost : IDisposable
 
     /// <summary>The built-in player of --bot: it takes the pointer's place, so it taps as a person does.</summary>
     private BotPlayer? Bot() => options.Bot ? new BotPlayer(options.Seed ?? 0) : null;
+
+    // A script's clicks find their objects in the running world.
+    private void AimClicks(ScriptedInput? script)
+    {
+        if (script is not null) script.Locate = name => ClickTarget.Locate(World, name);
+    }
 
     private ScriptedInput? LoadScript()
     {

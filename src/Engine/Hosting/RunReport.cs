@@ -29,6 +29,32 @@ internal static class RunReport
         return Convert.ToHexString(hash.GetHashAndReset(), 0, 16);
     }
 
+    /// <summary>Every text on an active object, shown or not, as its object's name and tag and what it says.</summary>
+    private static void WriteTexts(Utf8JsonWriter json, World world)
+    {
+        json.WriteStartArray("texts");
+        foreach (var obj in world.Objects)
+        {
+            if (!obj.IsActive) continue;
+            foreach (var c in obj.Components)
+            {
+                string? text = c switch
+                {
+                    WorldText w when w.enabled => w.text,
+                    UiText u when u.enabled => u.text,
+                    _ => null,
+                };
+                if (text is null) continue;
+                json.WriteStartObject();
+                json.WriteString("name", obj.Name);
+                json.WriteString("tag", obj.Tag);
+                json.WriteString("text", text);
+                json.WriteEndObject();
+            }
+        }
+        json.WriteEndArray();
+    }
+
     public static void Write(string path, World world)
     {
         using var stream = File.Create(path);
@@ -53,6 +79,7 @@ internal static class RunReport
             json.WriteNumber(group.Key.Length == 0 ? "untagged" : group.Key, group.Count());
         }
         json.WriteEndObject();
+        WriteTexts(json, world);
         json.WriteNumber("errors", world.ErrorCount);
         json.WriteString("stateDigest", StateDigest(world));
         json.WriteEndObject();

@@ -8,8 +8,9 @@ namespace TwinClimb.Engine.Input;
 /// <summary>
 /// Pointer and keyboard played from a script, for runs without a window. One event a line:
 /// <c>FRAME down X Y</c>, <c>FRAME up X Y</c> (pixels of the game view, origin top left) or
-/// <c>FRAME key NAME</c>; <c>#</c> starts a comment. Between a down and its up the touch is
-/// stationary at the down's position.
+/// <c>FRAME key NAME</c>, or <c>FRAME click NAME</c> (a press at the centre of the active
+/// object of that name, released on the next frame); <c>#</c> starts a comment. Between a down
+/// and its up the touch is stationary at the down's position.
 /// </summary>
 public sealed class ScriptedInput : IPointer, IKeyboard
 {
@@ -19,6 +20,14 @@ public sealed class ScriptedInput : IPointer, IKeyboard
     private bool touching;
     private Touch touch;
     private uint keysPressed;
+    private bool clickHeld;
+    private string source = "input script";
+
+    /// <summary>
+    /// Finds where a click lands: the view point (pixels, origin bottom left) of the active
+    /// object of that name, or null when there is none. Set by the host before the first frame.
+    /// </summary>
+    public Func<string, Vector2?>? Locate { get; set; }
 
     private ScriptedInput(ScriptEvent[] events) => this.events = events;
 
@@ -42,6 +51,12 @@ public sealed class ScriptedInput : IPointer, IKeyboard
     {
         keysPressed = 0;
         TouchPhase? phase = null;
+        if (clickHeld)
+        {
+            clickHeld = false;
+            held = false;
+            phase = TouchPhase.Ended;
+        }
         while (next < events.Length && events[next].Frame <= frame)
         {
             var e = events[next++];
@@ -59,6 +74,13 @@ public sealed class ScriptedInput : IPointer, IKeyboard
                     break;
                 case ScriptAction.Key:
                     keysPressed |= 1u << (int)e.Key;
+                    break;
+                case ScriptAction.Click:
+                    Position = Locate?.Invoke(e.Name!)
+                        ?? throw new ScriptException($"{source} line {e.Line}: there is no active object named \"{e.Name}\" at frame {frame}");
+                    held = true;
+                    clickHeld = true;
+                    phase = TouchPhase.Began;
                     break;
             }
         }
@@ -79,6 +101,7 @@ public sealed class ScriptedInput : IPointer, IKeyboard
         var events = new List<ScriptEvent>();
         long lastFrame = 0;
         long downFrame = -1;
+        long clickFrame = -2;
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -97,7 +120,7 @@ public sealed class ScriptedInput : IPointer, IKeyboard
             }
             if (frame < lastFrame) throw Bad($"frame {frame} comes after frame {lastFrame}; frames must not go back");
             lastFrame = frame;
-            if (words.Length < 2) throw Bad("an event needs a kind after the frame: down, up or key");
+            if (words.Length < 2) throw Bad("an event needs a kind after the frame: down, up, key or click");
 
             string kind = words[1].ToLowerInvariant();
             switch (kind)
@@ -110,6 +133,7 @@ public sealed class ScriptedInput : IPointer, IKeyboard
                         float y = Coordinate(words[3], "Y", viewHeight, Bad);
                         bool down = kind == "down";
                         if (down && downFrame >= 0) throw Bad($"a down while the pointer is already down (since frame {downFrame})");
+                        if (down && frame <= clickFrame + 1) throw Bad($"a down while the click of frame {clickFrame} is still held; it lets go on frame {clickFrame + 1}");
                         if (!down && downFrame < 0) throw Bad("an up without a down before it");
                         if (!down && frame == downFrame) throw Bad($"the up must come on a later frame than its down (frame {frame})");
                         downFrame = down ? frame : -1;
@@ -127,11 +151,22 @@ public sealed class ScriptedInput : IPointer, IKeyboard
                         events.Add(new ScriptEvent(frame, ScriptAction.Key, default, key, number));
                         break;
                     }
+                case "click":
+                    {
+                        if (words.Length < 3) throw Bad("'click' takes the name of an object: FRAME click NAME");
+                        if (downFrame >= 0) throw Bad($"a click while the pointer is already down (since frame {downFrame})");
+                        if (frame <= clickFrame + 1) throw Bad($"a click while the click of frame {clickFrame} is still held; it lets go on frame {clickFrame + 1}");
+                        clickFrame = frame;
+                        // Names may hold spaces ("menu button"): the rest of the line is the name.
+                        string name = string.Join(' ', words[2..]);
+                        events.Add(new ScriptEvent(frame, ScriptAction.Click, default, default, number, name));
+                        break;
+                    }
                 default:
-                    throw Bad($"'{words[1]}' is not an event; events are down, up and key");
+                    throw Bad($"'{words[1]}' is not an event; events are down, up, key and click");
             }
         }
-        return new ScriptedInput(events.ToArray());
+        return new ScriptedInput(events.ToArray()) { source = source };
     }
 
     private static float Coordinate(string word, string axis, int limit, Func<string, FormatException> bad)

@@ -9,19 +9,5 @@ public static class SceneNames
     public const string Run = "SampleScene";
     public const string Shop = "Eshop";
 
-    /// <summary>
-    /// Loads the menu; in a build that has no menu scene yet, starts a new run instead, so the
-    /// end panel's menu button still leads somewhere.
-    /// </summary>
-    public static void LoadMenu(IScene scene)
-    {
-        try
-        {
-            scene.LoadScene(Menu);
-        }
-        catch (ArgumentException)
-        {
-            scene.LoadScene(Run);
-        }
-    }
+    public static void LoadMenu(IScene scene) => scene.LoadScene(Menu);
 }

@@ -97,9 +97,10 @@ public sealed class PauseTests
         Assert.False(pause.Menu.IsOpen);
 
         pause.Frame(PauseKey with { ResumeKey = false }, game.Pointer, 800);
-        // This content has no "Menu" scene yet: asking for it is how the click shows.
-        var asked = Assert.Throws<ArgumentException>(() => Click(PauseLayout.Menu.Centre));
-        Assert.Contains("\"Menu\"", asked.Message, StringComparison.Ordinal);
+        Click(PauseLayout.Menu.Centre);
+        game.World.EndFrame();
+        Assert.Equal("Menu", game.World.Name);
+        Assert.Equal(PauseReasons.None, game.World.PausedBy);
     }
 
     [Fact]

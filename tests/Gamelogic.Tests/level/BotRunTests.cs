@@ -50,7 +50,7 @@ public sealed class BotRunTests(BotRunTests.TenMinutes game) : IClassFixture<Bot
                 var data = Path.Combine(dir, "data");
                 var report = Path.Combine(dir, "report.json");
                 var (code, errors) = LauncherRun.Run("--headless", "--bot", "--scene", "SampleScene", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                    "--seed", "5", "--clock", "2026-12-24T10:00:00", "--data-dir", data, "--report", report);
+                    "--seed", "8", "--clock", "2026-12-24T10:00:00", "--data-dir", data, "--report", report);
                 Assert.True(code == 0, errors);
                 using var json = JsonDocument.Parse(File.ReadAllText(report));
                 Assert.Equal(ReadStatus.Ok, PlayerDataFormat.Read(File.ReadAllBytes(Path.Combine(data, "playerData.fd")), out var save));
@@ -113,8 +113,7 @@ public sealed class BotRunTests(BotRunTests.TenMinutes game) : IClassFixture<Bot
             Assert.True(s.FoodsEaten > 0, $"no food eaten by frame {s.Frames}");
             Assert.True(s.Save.nbFood >= s.FoodsEaten, $"{s.Save.nbFood} saved, {s.FoodsEaten} eaten by frame {s.Frames}");
         }
-        // What was saved is kept: the record's foods never go down.
-        var saved = game.Samples.Select(s => s.Save.nbFood).ToList();
-        Assert.Equal(saved.Order(), saved);
+        // The bot now spends foods in the shop between runs, so the saved count may go down;
+        // the whole loop's own test checks what it buys.
     }
 }

@@ -97,9 +97,9 @@ public sealed class SampleSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData("menu button")]
-    [InlineData("restart button")]
-    public void Without_a_menu_scene_both_end_panel_buttons_start_a_new_run(string button)
+    [InlineData("menu button", "Menu")]
+    [InlineData("restart button", "SampleScene")]
+    public void The_end_panel_leads_to_the_menu_or_to_a_new_run(string button, string scene)
     {
         game.Frames();
         var first = game.Find<Controller>();
@@ -108,8 +108,8 @@ public sealed class SampleSceneTests : IDisposable
 
         game.Tap(Centre(game.Object(button)));
 
-        Assert.NotSame(first, game.Find<Controller>());
-        Assert.Equal("SampleScene", game.World.Name);
+        Assert.Equal(scene, game.World.Name);
+        Assert.NotSame(first, game.World.FindComponent<Controller>());
     }
 
     [Fact]

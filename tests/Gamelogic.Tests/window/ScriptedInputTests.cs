@@ -26,6 +26,31 @@ public sealed class ScriptedInputTests
     }
 
     [Fact]
+    public void ClicksPressAnObjectByNameAndReleaseItOnTheNextFrame()
+    {
+        var input = ScriptedInput.Parse("1 click menu button\n3 click play");
+        input.Locate = name => name switch
+        {
+            "menu button" => new System.Numerics.Vector2(40, 60),
+            "play" => new System.Numerics.Vector2(200, 300),
+            _ => null,
+        };
+        var actual = new List<string>();
+        for (long frame = 0; frame < 5; frame++)
+        {
+            input.Advance(frame);
+            actual.Add(input.TouchCount == 0 ? "-" : Show(input.GetTouch(0)));
+        }
+        Assert.Equal(["-", "Began 40,60", "Ended 40,60", "Began 200,300", "Ended 200,300"], actual);
+
+        var missing = ScriptedInput.Parse("2 click shop", "moves.txt");
+        missing.Locate = _ => null;
+        missing.Advance(1);
+        var error = Assert.Throws<ScriptException>(() => missing.Advance(2));
+        Assert.Equal("moves.txt line 1: there is no active object named \"shop\" at frame 2", error.Message);
+    }
+
+    [Fact]
     public void PressesKeysOnTheirFrameOnly()
     {
         var input = ScriptedInput.Parse("2 key space\n2 key Escape\n3 down 5 5\n3 key left\n5 up 5 5");
@@ -53,6 +78,10 @@ public sealed class ScriptedInputTests
     [InlineData("1 key", 1, "'key' takes one key name")]
     [InlineData("1 jump 3 4", 1, "'jump' is not an event")]
     [InlineData("7", 1, "needs a kind after the frame")]
+    [InlineData("1 click", 1, "'click' takes the name of an object")]
+    [InlineData("1 down 1 1\n2 click play", 2, "a click while the pointer is already down")]
+    [InlineData("1 click play\n2 click shop", 2, "still held; it lets go on frame 2")]
+    [InlineData("1 click play\n2 down 3 3", 2, "still held; it lets go on frame 2")]
     public void NamesTheLineAndTheFaultOfABadScript(string script, int line, string fault)
     {
         var error = Assert.Throws<FormatException>(() => ScriptedInput.Parse(script, "moves.txt"));

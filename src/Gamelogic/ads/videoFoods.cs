@@ -1,0 +1,84 @@
+using TwinClimb.Menus;
+using TwinClimb.Platform;
+using TwinClimb.Progress;
+using TwinClimb.Run;
+
+namespace TwinClimb.Ads;
+
+#pragma warning disable CS8981 // Scene files name this component "videoFoods".
+/// <summary>
+/// The foods video button: every release asks for the rewarded video; each reward earned adds
+/// 100 foods to the saved progress in the next frame.
+/// </summary>
+public sealed class videoFoods : Component
+{
+    public const int RewardFoods = 100;
+
+#pragma warning disable CS0414 // Cleared for each new video; read by nothing.
+    private bool reward;
+#pragma warning restore CS0414
+    private bool testAds;
+    private IRewardedAd? rewardedAd;
+    private Sprite? sprite;
+    private PlayerData? playerData;
+    private ticketController? t;
+    private ControllerWallet? wallet;
+
+    // Set by the network's reward callback, which may come from another thread.
+    private volatile bool finishReward;
+
+    protected internal override void OnStart()
+    {
+        testAds = false;
+        sprite = GetComponent<Sprite>();
+        initVideoAds();
+        t = FindComponent<ticketController>();
+        wallet = FindComponent<ControllerWallet>();
+        playerData = SaveSystem.loadPlayerData();
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (!finishReward) return;
+        finishReward = false;
+        playerData = SaveSystem.loadPlayerData();
+        playerData.nbFood += RewardFoods;
+        SaveSystem.savePlayerData(playerData);
+        if (t is not null) t.playerData = SaveSystem.loadPlayerData();
+        // The foods at the top of the screen must agree with the ticket's.
+        wallet?.refresh();
+        Controller.playerData = playerData;
+        initVideoAds();
+    }
+
+    protected internal override void OnPressed()
+    {
+        if (sprite is not null) sprite.color = Colour.Grey;
+    }
+
+    // No guard: every release asks again, whatever became of the last video.
+    protected internal override void OnReleased()
+    {
+        rewardedAd?.Show();
+        if (sprite is not null) sprite.color = Colour.White;
+    }
+
+    private void initVideoAds()
+    {
+        reward = false;
+        Scene.Ads.Initialize(static () => { });
+        var units = Scene.Ads.Settings;
+        string unit = testAds ? units.TestRewardedUnit : units.RewardedUnit;
+        if (rewardedAd is not null) rewardedAd.EarnedReward -= HandleRewardBasedVideoRewarded;
+        rewardedAd = Scene.Ads.CreateRewarded(unit);
+        rewardedAd.EarnedReward += HandleRewardBasedVideoRewarded;
+        rewardedAd.Load(new AdRequest());
+    }
+
+    /// <summary>The network's reward callback, on any thread: only raises the flag the next frame acts on.</summary>
+    private void HandleRewardBasedVideoRewarded(object? sender, AdReward e)
+    {
+        finishReward = true;
+    }
+}
+#pragma warning restore CS8981

@@ -1,0 +1,27 @@
+using TwinClimb.Platform;
+
+namespace TwinClimb.Menus;
+
+/// <summary>The save notice's OK button.</summary>
+public sealed class SaveProblemDismiss : Component
+{
+    public SaveProblemNotice? notice;
+
+    private Sprite? sprite;
+
+    protected internal override void OnStart()
+    {
+        sprite = GetComponent<Sprite>();
+    }
+
+    protected internal override void OnPressed()
+    {
+        if (sprite is not null) sprite.color = Colour.Grey;
+    }
+
+    protected internal override void OnReleased()
+    {
+        if (sprite is not null) sprite.color = Colour.White;
+        notice?.Dismiss();
+    }
+}

@@ -1,0 +1,27 @@
+using TwinClimb.Platform;
+
+namespace TwinClimb.Menus;
+
+/// <summary>A basket row's plus button; its tag names the row.</summary>
+public sealed class pressedBtnPlus : Component
+{
+    public Sprite? sprite;
+    public ControllerButton? controllerButton;
+
+    protected internal override void OnStart()
+    {
+        sprite = GetComponent<Sprite>();
+        controllerButton = FindComponent<ControllerButton>();
+    }
+
+    protected internal override void OnPressed()
+    {
+        if (sprite is not null) sprite.color = Colour.Grey;
+    }
+
+    protected internal override void OnReleased()
+    {
+        if (sprite is not null) sprite.color = Colour.White;
+        controllerButton?.plusMinus(Owner.Tag, "+");
+    }
+}
