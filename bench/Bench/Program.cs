@@ -6,6 +6,9 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["physics"] = TwinClimb.Bench.PhysicsBench.Run,
     ["run"] = TwinClimb.Bench.RunBench.Run,
     ["runphysics"] = TwinClimb.Bench.RunPhysicsBench.Run,
+    ["frame"] = () => TwinClimb.Bench.FrameBench.Run(args),
+    ["alloc"] = () => TwinClimb.Bench.FrameBench.RunAlloc(args),
+    ["scale"] = () => TwinClimb.Bench.ScaleBench.Run(args),
     ["frames"] = () => TwinClimb.Bench.FrameLoopBench.Run(args.Length > 1 ? args[1] : "Sandbox"),
 };
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

@@ -4,6 +4,7 @@ using TwinClimb.Engine.Bot;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Drawing;
 using TwinClimb.Engine.Devices;
+using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Engine.Text;
@@ -90,8 +91,11 @@ internal sealed class GameHost : IDisposable
         for (long f = 1; f <= frames; f++)
         {
             script?.Advance(f);
+            var mark = FrameStats.Start();
             bot?.Think(world);
+            world.Stats.End(FramePhase.Bot, ref mark);
             ads.Update(options.FrameTime);
+            world.Stats.End(FramePhase.Ads, ref mark);
             world.Update(options.FrameTime);
             world.EndFrame();
         }
@@ -116,13 +120,18 @@ internal sealed class GameHost : IDisposable
             window.BeginFrame();
             if (script is null) mouse.Poll(window);
             else script.Advance(f);
+            var mark = FrameStats.Start();
             bot?.Think(world);
+            world.Stats.End(FramePhase.Bot, ref mark);
             // A scripted run keeps the fixed frame time so that it replays the same way.
             float dt = script is not null ? options.FrameTime : Math.Clamp(window.FrameTime, 1f / 1000f, 0.1f);
             ads.Update(dt);
+            world.Stats.End(FramePhase.Ads, ref mark);
             world.Update(dt);
+            mark = FrameStats.Start();
             audio.Update();
             window.Draw(world.Objects, world.MainCamera, overlays);
+            world.Stats.End(FramePhase.Draw, ref mark);
             world.EndFrame();
         }
         if (options.ScreenshotFile is { } shot) window.SaveScreenshot(shot);

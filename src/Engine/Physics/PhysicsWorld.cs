@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
+using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Platform;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -105,12 +106,22 @@ public sealed partial class PhysicsWorld : IPhysics
     /// <summary>One physics step of <paramref name="dt"/> seconds; the bodies' new places are written into their objects.</summary>
     public void Step(float dt)
     {
+        var mark = FrameStats.Start();
+        Step(dt, null, ref mark);
+    }
+
+    /// <summary>One step, timing the physics library's own step apart from our syncing around it.</summary>
+    public void Step(float dt, FrameStats? stats, ref PhaseMark mark)
+    {
         SyncRigidBodies();
         FlushRebuilds();
         SyncLayers();
+        stats?.End(FramePhase.PhysicsSync, ref mark);
         world.Step(dt);
+        stats?.End(FramePhase.Physics, ref mark);
         contacts.AfterStep();
         WriteBack();
+        stats?.End(FramePhase.PhysicsSync, ref mark);
     }
 
     /// <summary>Delivers the trigger and contact events of the steps run since the last call.</summary>

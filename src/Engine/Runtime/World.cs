@@ -1,5 +1,6 @@
 using System.Numerics;
 using TwinClimb.Engine.Content;
+using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Engine.Physics;
 using TwinClimb.Platform;
 
@@ -65,6 +66,9 @@ internal sealed partial class World : IScene, IPhysicsListener
 
     public IAdNetwork Ads { get; }
 
+    /// <summary>Time and bytes of each phase of the recent frames; the host times its own phases into it too.</summary>
+    public FrameStats Stats { get; } = new();
+
     /// <summary>Every live object, in creation order (scene file order for a loaded scene).</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
@@ -93,26 +97,34 @@ internal sealed partial class World : IScene, IPhysicsListener
         Time += deltaTime;
         FrameCount++;
 
+        var mark = FrameStats.Start();
         pointerRouter.Dispatch(this);
+        Stats.End(FramePhase.Pointer, ref mark);
         RunStarts();
+        Stats.End(FramePhase.Starts, ref mark);
 
         accumulator += deltaTime;
         // A hair of slack so that three frames of 1/150 s make exactly two steps of 0.02 s.
         while (accumulator >= PhysicsStep - 1e-6)
         {
             accumulator -= PhysicsStep;
-            FixedStep();
+            FixedStep(ref mark);
         }
 
         ForEachStarted(static c => c.OnFrame(), "OnFrame");
+        Stats.End(FramePhase.Updates, ref mark);
         routines.Run(this);
+        Stats.End(FramePhase.Routines, ref mark);
         AdvanceAnimators();
+        Stats.End(FramePhase.Animators, ref mark);
         ForEachStarted(static c => c.OnLateFrame(), "OnLateFrame");
+        Stats.End(FramePhase.LateUpdates, ref mark);
     }
 
     /// <summary>Phase 6: deferred destruction, then a requested scene change.</summary>
     public void EndFrame()
     {
+        var mark = FrameStats.Start();
         destruction.Apply(this);
         if (pendingScene is not null)
         {
@@ -120,6 +132,8 @@ internal sealed partial class World : IScene, IPhysicsListener
             pendingScene = null;
             LoadSceneNow(next);
         }
+        Stats.End(FramePhase.EndOfFrame, ref mark);
+        Stats.EndFrame();
     }
 
     /// <summary>Replaces the scene's objects (all but the survivors) by those of the named scene.</summary>
@@ -246,11 +260,13 @@ internal sealed partial class World : IScene, IPhysicsListener
         starts.RequeueDeferred();
     }
 
-    private void FixedStep()
+    private void FixedStep(ref PhaseMark mark)
     {
         ForEachStarted(static c => c.OnFixedStep(), "OnFixedStep");
-        physics.Step(PhysicsStep);
+        Stats.End(FramePhase.FixedUpdates, ref mark);
+        physics.Step(PhysicsStep, Stats, ref mark);
         physics.DispatchEvents();
+        Stats.End(FramePhase.Contacts, ref mark);
     }
 
     private void AdvanceAnimators()
