@@ -19,13 +19,12 @@ internal sealed partial class World : IScene, IPhysicsListener
 
     private readonly ContentLibrary content;
     private readonly List<SceneObject> objects = [];
-    private readonly List<Component> components = [];
+    private readonly ComponentLists components = new();
     private readonly StartQueue starts = new();
     private readonly RoutineRunner routines = new();
     private readonly Destruction destruction = new();
     private readonly PointerRouter pointerRouter = new();
     private readonly HashSet<SceneObject> survivors = [];
-    private readonly List<Animator> animatorScratch = [];
     private string? pendingScene;
     private double accumulator;
 
@@ -111,13 +110,13 @@ internal sealed partial class World : IScene, IPhysicsListener
             FixedStep(ref mark);
         }
 
-        ForEachStarted(static c => c.OnFrame(), "OnFrame");
+        ForEachStarted(components.Frame, static c => c.OnFrame(), "OnFrame");
         Stats.End(FramePhase.Updates, ref mark);
         routines.Run(this);
         Stats.End(FramePhase.Routines, ref mark);
         AdvanceAnimators();
         Stats.End(FramePhase.Animators, ref mark);
-        ForEachStarted(static c => c.OnLateFrame(), "OnLateFrame");
+        ForEachStarted(components.LateFrame, static c => c.OnLateFrame(), "OnLateFrame");
         Stats.End(FramePhase.LateUpdates, ref mark);
     }
 
@@ -201,7 +200,7 @@ internal sealed partial class World : IScene, IPhysicsListener
 
     public T? FindComponent<T>() where T : class
     {
-        foreach (var c in components)
+        foreach (var c in components.All)
         {
             if (c is T t && !c.Removed && c.Owner.IsActive) return t;
         }
@@ -210,7 +209,7 @@ internal sealed partial class World : IScene, IPhysicsListener
 
     public void FindComponents<T>(List<T> results) where T : class
     {
-        foreach (var c in components)
+        foreach (var c in components.All)
         {
             if (c is T t && !c.Removed && c.Owner.IsActive) results.Add(t);
         }
@@ -243,6 +242,7 @@ internal sealed partial class World : IScene, IPhysicsListener
     private void RunStarts()
     {
         // Components created by a start-up start in the same pass, after those already queued.
+        starts.Wake();
         while (starts.TryTakeBatch(out var batch))
         {
             foreach (var c in batch)
@@ -262,31 +262,33 @@ internal sealed partial class World : IScene, IPhysicsListener
 
     private void FixedStep(ref PhaseMark mark)
     {
-        ForEachStarted(static c => c.OnFixedStep(), "OnFixedStep");
+        ForEachStarted(components.FixedStep, static c => c.OnFixedStep(), "OnFixedStep");
         Stats.End(FramePhase.FixedUpdates, ref mark);
         physics.Step(PhysicsStep, Stats, ref mark);
         physics.DispatchEvents();
         Stats.End(FramePhase.Contacts, ref mark);
     }
 
+    /// <summary>Animators created while they advance wait for the next frame.</summary>
     private void AdvanceAnimators()
     {
-        animatorScratch.Clear();
-        foreach (var c in components)
+        var animators = components.Animators;
+        int count = animators.Count;
+        for (int i = 0; i < count && i < animators.Count; i++)
         {
-            if (c is Animator a && a.Started && !a.Removed && a.Owner.IsActive) animatorScratch.Add(a);
+            var a = animators[i];
+            if (a.Started && !a.Removed && a.Owner.IsActive) Guard(a, static c => ((Animator)c).Advance(c.Scene.DeltaTime), "animation");
         }
-        foreach (var a in animatorScratch) Guard(a, static c => ((Animator)c).Advance(c.Scene.DeltaTime), "animation");
     }
 
-    /// <summary>Calls a hook on every started component of an active object, including those
-    /// created during the pass only from the next pass on.</summary>
-    private void ForEachStarted(Action<Component> hook, string what)
+    /// <summary>Calls a hook on every started component of an active object on the hook's list,
+    /// including those created during the pass only from the next pass on.</summary>
+    private void ForEachStarted(List<Component> list, Action<Component> hook, string what)
     {
-        int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
         {
-            var c = components[i];
+            var c = list[i];
             if (c.Started && !c.Removed && c.Owner.IsActive) Guard(c, hook, what);
         }
     }
@@ -320,7 +322,21 @@ internal sealed partial class World : IScene, IPhysicsListener
     internal void RemoveNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        foreach (var child in obj.Children.ToArray()) RemoveNow(child);
+        RemoveTree(obj);
+        components.DropRemoved();
+    }
+
+    private void RemoveTree(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        // Children leave their parent's list as they go: take them first to last without a copy.
+        var children = obj.Children;
+        for (int i = 0; i < children.Count;)
+        {
+            var child = children[i];
+            RemoveTree(child);
+            if (i < children.Count && ReferenceEquals(children[i], child)) i++;
+        }
         physics.Remove(obj);
         obj.IsDestroyed = true;
         foreach (var c in obj.Components)
@@ -328,7 +344,6 @@ internal sealed partial class World : IScene, IPhysicsListener
             c.Removed = true;
             if (ReferenceEquals(MainCamera, c)) MainCamera = null;
         }
-        components.RemoveAll(c => ReferenceEquals(c.Owner, obj));
         objects.Remove(obj);
         survivors.Remove(obj);
         obj.SetParent(null);
@@ -339,6 +354,6 @@ internal sealed partial class World : IScene, IPhysicsListener
         if (c.Removed) return;
         c.Removed = true;
         c.Owner.RemoveComponent(c);
-        components.Remove(c);
+        components.DropRemoved();
     }
 }
