@@ -80,23 +80,23 @@ public sealed class Animator : Component
     {
         // Index loops: enumerating the read-only lists would allocate every frame.
         var transitions = controller!.Transitions;
+        var targets = controller.TransitionTo;
+        var sources = controller.TransitionFrom;
         for (int k = 0; k < transitions.Count; k++)
         {
-            var t = transitions[k];
-            int to = controller.IndexOf(t.To);
-            bool fromHere = t.From is null ? to != current : controller.IndexOf(t.From) == current;
-            if (fromHere && AllHold(t)) return to;
+            int to = targets[k];
+            bool fromHere = sources[k] < 0 ? to != current : sources[k] == current;
+            if (fromHere && AllHold(transitions[k], controller.ConditionParameters[k])) return to;
         }
         return -1;
     }
 
-    private bool AllHold(AnimationTransition t)
+    private bool AllHold(AnimationTransition t, int[] parameters)
     {
         for (int k = 0; k < t.Conditions.Count; k++)
         {
-            var c = t.Conditions[k];
-            int i = controller!.ParameterIndex(c.Parameter);
-            if (i < 0 || !c.Holds(values[i])) return false;
+            int i = parameters[k];
+            if (i < 0 || !t.Conditions[k].Holds(values[i])) return false;
         }
         return true;
     }
