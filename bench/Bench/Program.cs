@@ -9,6 +9,8 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["frame"] = () => TwinClimb.Bench.FrameBench.Run(args),
     ["alloc"] = () => TwinClimb.Bench.FrameBench.RunAlloc(args),
     ["scale"] = () => TwinClimb.Bench.ScaleBench.Run(args),
+    ["encode"] = () => TwinClimb.Bench.EncodeBench.Run(args),
+    ["load"] = () => TwinClimb.Bench.LoadBench.Run(args),
     ["frames"] = () => TwinClimb.Bench.FrameLoopBench.Run(args.Length > 1 ? args[1] : "Sandbox"),
 };
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))
