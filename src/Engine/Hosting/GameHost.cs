@@ -112,12 +112,14 @@ internal sealed class GameHost : IDisposable
         IPointer pointer = (IPointer?)bot ?? (IPointer?)script ?? mouse;
         IKeyboard keyboard = script is null ? mouse : script;
         var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
-        IOverlay[] overlays = [ads.Overlay];
         world = new World(Content, new WorldServices(ads.FilterPointer(pointer), keyboard, audio, window.View, ads));
+        var statsOverlay = new FrameStatsOverlay(world.Stats) { Visible = options.Stats };
+        IOverlay[] overlays = [ads.Overlay, statsOverlay];
         world.LoadSceneNow(FirstScene());
         for (long f = 1; !window.ShouldClose && (options.Frames is not { } n || f <= n); f++)
         {
             window.BeginFrame();
+            if (FunctionKeys.StatsToggled()) statsOverlay.Visible = !statsOverlay.Visible;
             if (script is null) mouse.Poll(window);
             else script.Advance(f);
             var mark = FrameStats.Start();
