@@ -11,6 +11,8 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["scale"] = () => TwinClimb.Bench.ScaleBench.Run(args),
     ["encode"] = () => TwinClimb.Bench.EncodeBench.Run(args),
     ["load"] = () => TwinClimb.Bench.LoadBench.Run(args),
+    ["startup"] = () => TwinClimb.Bench.StartupBench.Run(args),
+    ["barewindow"] = TwinClimb.Bench.BareWindow.Run,
     ["frames"] = () => TwinClimb.Bench.FrameLoopBench.Run(args.Length > 1 ? args[1] : "Sandbox"),
 };
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))
