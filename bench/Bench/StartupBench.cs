@@ -7,7 +7,8 @@ namespace TwinClimb.Bench;
 /// ReadyToRun, and also without, as dotnet build leaves it) launched with --frames 1, beside a bare
 /// window that draws one frame (<see cref="BareWindow"/>, through this program's own launcher).
 /// Each launch is timed from the process start to its exit after that frame, so both include
-/// closing the window; the launches alternate and the medians are printed. Needs a display.
+/// closing the window; the launches alternate and the medians are printed; the game's launches
+/// share one data folder, as a returning player's do. Needs a display.
 /// </summary>
 public static class StartupBench
 {
