@@ -20,6 +20,7 @@ internal sealed class StartQueue
     private readonly List<Component> deferred = [];
     private readonly List<Component> waiting = [];
     private readonly List<Component> woken = [];
+    private int activationsSeen;
 
     public void Enqueue(Component c) => pending.Add(c);
 
@@ -46,7 +47,8 @@ internal sealed class StartQueue
     /// now go before the components created since; those removed meanwhile are dropped.</summary>
     public void Wake()
     {
-        if (waiting.Count == 0) return;
+        if (waiting.Count == 0 || SceneObject.Activations == activationsSeen) return;
+        activationsSeen = SceneObject.Activations;
         woken.Clear();
         int kept = 0;
         for (int i = 0; i < waiting.Count; i++)

@@ -49,8 +49,15 @@ public sealed class SceneObject
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        if (active) Interlocked.Increment(ref activations);
         Notify(SceneChange.Activation);
     }
+
+    private static int activations;
+
+    /// <summary>Counts the objects switched on in this process, so that the runtime looks for
+    /// components waiting on an inactive object only after something was switched on.</summary>
+    internal static int Activations => Volatile.Read(ref activations);
 
     public Vector3 Position
     {
