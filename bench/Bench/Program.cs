@@ -5,7 +5,6 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["draw"] = TwinClimb.Bench.DrawBench.Run,
     ["physics"] = TwinClimb.Bench.PhysicsBench.Run,
     ["run"] = TwinClimb.Bench.RunBench.Run,
-    ["runphysics"] = TwinClimb.Bench.RunPhysicsBench.Run,
     ["frame"] = () => TwinClimb.Bench.FrameBench.Run(args),
     ["alloc"] = () => TwinClimb.Bench.FrameBench.RunAlloc(args),
     ["scale"] = () => TwinClimb.Bench.ScaleBench.Run(args),
