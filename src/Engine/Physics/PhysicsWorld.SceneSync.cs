@@ -23,6 +23,9 @@ public sealed partial class PhysicsWorld
             case SceneChange.Activation:
                 Activate(state);
                 break;
+            case SceneChange.Layer:
+                FollowLayer(state);
+                break;
         }
     }
 
@@ -153,18 +156,15 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < children.Count; i++) QueueRebuildTree(children[i]);
     }
 
-    /// <summary>An object's layer is a plain property: notice when code changes it.</summary>
-    private void SyncLayers()
+    /// <summary>Code changed the object's layer: its fixtures take the new layer's filter.</summary>
+    private void FollowLayer(ObjectState state)
     {
-        foreach (var body in bodies.All)
+        int layer = state.Object.Layer;
+        foreach (var collision in state.Colliders)
         {
-            foreach (var collision in body.Colliders)
-            {
-                int layer = collision.Collider.Owner.Layer;
-                if (layer == collision.Layer) continue;
-                collision.Layer = layer;
-                ApplyFilter(collision);
-            }
+            if (layer == collision.Layer) continue;
+            collision.Layer = layer;
+            ApplyFilter(collision);
         }
     }
 

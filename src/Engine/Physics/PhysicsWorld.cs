@@ -115,7 +115,6 @@ public sealed partial class PhysicsWorld : IPhysics
     {
         SyncRigidBodies();
         FlushRebuilds();
-        SyncLayers();
         stats?.End(FramePhase.PhysicsSync, ref mark);
         world.Step(dt);
         stats?.End(FramePhase.Physics, ref mark);

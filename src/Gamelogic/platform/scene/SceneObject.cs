@@ -27,7 +27,18 @@ public sealed class SceneObject
     public string Tag { get; set; } = "";
 
     /// <summary>The physics layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            Notify(SceneChange.Layer);
+        }
+    }
+
+    private int layer;
 
     public SceneObject? Parent { get; private set; }
 
@@ -183,7 +194,8 @@ public sealed class SceneObject
     private void Notify(SceneChange change)
     {
         Changed?.Invoke(this, change);
-        if (change != SceneChange.Resized)
+        // A child keeps its own scale and layer.
+        if (change is not (SceneChange.Resized or SceneChange.Layer))
         {
             foreach (var child in children) child.Notify(change);
         }
@@ -198,4 +210,5 @@ internal enum SceneChange
     Moved,
     Resized,
     Activation,
+    Layer,
 }
