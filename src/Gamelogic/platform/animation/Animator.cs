@@ -69,10 +69,14 @@ public sealed class Animator : Component
         if (next >= 0) Switch(next);
 
         stateTime += deltaTime;
-        var info = Info();
-        foreach (var b in behaviours[current]) b.OnStateUpdate(this, info);
-        foreach (var b in behaviours[current]) b.OnStateMove(this, info);
-        foreach (var b in behaviours[current]) b.OnStateIK(this, info);
+        var here = behaviours[current];
+        if (here.Length > 0)
+        {
+            var info = Info();
+            foreach (var b in here) b.OnStateUpdate(this, info);
+            foreach (var b in here) b.OnStateMove(this, info);
+            foreach (var b in here) b.OnStateIK(this, info);
+        }
         ShowFrame();
     }
 
