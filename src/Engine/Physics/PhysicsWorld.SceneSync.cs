@@ -33,6 +33,8 @@ public sealed partial class PhysicsWorld
     /// body are rebuilt if they moved against it.</summary>
     private void Follow(ObjectState state)
     {
+        // Most objects that move with a parent (texts, sprites) have nothing in the physics.
+        if (state.Rigid is null && state.Static is null && state.Carrier is null && state.Colliders.Count == 0) return;
         var at = state.Object.Position.Flat();
         Teleport(state.Rigid, at);
         Teleport(state.Static, at);
