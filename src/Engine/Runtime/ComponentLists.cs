@@ -7,7 +7,9 @@ namespace TwinClimb.Engine.Runtime;
 /// <summary>
 /// The live components in creation order, and beside them the lists the frame walks: only the
 /// components whose class overrides a per-frame hook are on that hook's list, so a frame does
-/// not call the empty hooks of sprites, colliders and the like. Every list keeps creation order.
+/// not call the empty hooks of sprites, colliders and the like. Lookups by type (the bot's every
+/// frame, every start-up's search for the run controller) get a list of their own, made at the
+/// first lookup and kept up to date after. Every list keeps creation order.
 /// </summary>
 internal sealed class ComponentLists
 {
@@ -34,6 +36,8 @@ internal sealed class ComponentLists
 
     public List<Animator> Animators { get; } = [];
 
+    private readonly Dictionary<Type, List<Component>> byType = [];
+
     public void Add(Component c)
     {
         All.Add(c);
@@ -42,6 +46,23 @@ internal sealed class ComponentLists
         if ((hooks & Hooks.FixedStep) != 0) FixedStep.Add(c);
         if ((hooks & Hooks.LateFrame) != 0) LateFrame.Add(c);
         if (c is Animator animator) Animators.Add(animator);
+        foreach (var (type, list) in byType)
+        {
+            if (type.IsInstanceOfType(c)) list.Add(c);
+        }
+    }
+
+    /// <summary>Every live component that is a <typeparamref name="T"/>, in creation order.</summary>
+    public List<Component> OfType<T>() where T : class
+    {
+        if (byType.TryGetValue(typeof(T), out var list)) return list;
+        list = [];
+        foreach (var c in All)
+        {
+            if (c is T) list.Add(c);
+        }
+        byType.Add(typeof(T), list);
+        return list;
     }
 
     /// <summary>Drops every component marked removed, from every list.</summary>
@@ -52,6 +73,7 @@ internal sealed class ComponentLists
         FixedStep.RemoveAll(IsRemoved);
         LateFrame.RemoveAll(IsRemoved);
         Animators.RemoveAll(IsRemovedAnimator);
+        foreach (var list in byType.Values) list.RemoveAll(IsRemoved);
     }
 
     private static Hooks HooksOf(Type type) => HooksByType.GetOrAdd(type, static t =>

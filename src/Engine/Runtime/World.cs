@@ -200,18 +200,22 @@ internal sealed partial class World : IScene, IPhysicsListener
 
     public T? FindComponent<T>() where T : class
     {
-        foreach (var c in components.All)
+        var list = components.OfType<T>();
+        for (int i = 0; i < list.Count; i++)
         {
-            if (c is T t && !c.Removed && c.Owner.IsActive) return t;
+            var c = list[i];
+            if (!c.Removed && c.Owner.IsActive) return (T)(object)c;
         }
         return null;
     }
 
     public void FindComponents<T>(List<T> results) where T : class
     {
-        foreach (var c in components.All)
+        var list = components.OfType<T>();
+        for (int i = 0; i < list.Count; i++)
         {
-            if (c is T t && !c.Removed && c.Owner.IsActive) results.Add(t);
+            var c = list[i];
+            if (!c.Removed && c.Owner.IsActive) results.Add((T)(object)c);
         }
     }
 
