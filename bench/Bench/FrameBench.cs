@@ -46,7 +46,8 @@ public static class FrameBench
 
         var last = results[^1];
         Console.WriteLine($"live run from tier 1, the bot playing: {rounds} rounds of {frames} frames after {warmupFrames} of warm-up ({warmup.TotalSeconds:F0} s); "
-            + $"objects {last.MeanObjects:F0} on average, {last.MostObjects} at most; {live.Restarts} restarts; medians of the rounds");
+            + $"objects {last.MeanObjects:F0} on average, {last.MostObjects} at most; physics contacts {last.MeanContacts:F1} on average, "
+            + $"{last.MeanSensorContacts:F1} of them with a trigger; {live.Restarts} restarts; medians of the rounds");
         Console.WriteLine($"  {"phase",-14} {"µs/frame",10} {"B/frame",10}");
         for (int p = 0; p < FrameStats.Phases; p++)
         {

@@ -10,6 +10,8 @@ internal sealed class LiveFigures
     private readonly long[] bytes = new long[FrameStats.Phases];
     private long objects;
     private int samples;
+    private long contacts;
+    private long sensorContacts;
 
     public int Frames { get; private set; }
 
@@ -18,6 +20,11 @@ internal sealed class LiveFigures
     public int Collections { get; private set; }
 
     public double MeanObjects => samples == 0 ? 0 : (double)objects / samples;
+
+    /// <summary>Contacts the physics library kept, and those of them with a trigger, on average.</summary>
+    public double MeanContacts => samples == 0 ? 0 : (double)contacts / samples;
+
+    public double MeanSensorContacts => samples == 0 ? 0 : (double)sensorContacts / samples;
 
     /// <summary>Adds the world's last frame.</summary>
     public void Add(World world, bool countObjects)
@@ -39,6 +46,9 @@ internal sealed class LiveFigures
         }
         objects += live;
         samples++;
+        var (all, sensors) = ((TwinClimb.Engine.Physics.PhysicsWorld)world.Physics).ContactCounts();
+        contacts += all;
+        sensorContacts += sensors;
         MostObjects = Math.Max(MostObjects, live);
     }
 

@@ -140,6 +140,18 @@ public sealed partial class PhysicsWorld : IPhysics
 
     public bool IsLayerCollisionIgnored(int layerA, int layerB) => layers.IsIgnored(layerA, layerB);
 
+    /// <summary>The pairs of fixtures the physics library keeps contacts for now, and how many of them involve a trigger.</summary>
+    internal (int All, int Sensors) ContactCounts()
+    {
+        int all = 0, sensors = 0;
+        foreach (var contact in world.ContactList)
+        {
+            all++;
+            if (contact.FixtureA.IsSensor || contact.FixtureB.IsSensor) sensors++;
+        }
+        return (all, sensors);
+    }
+
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
         if (ignore)
