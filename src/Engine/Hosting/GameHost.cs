@@ -105,18 +105,21 @@ internal sealed class GameHost : IDisposable
     private void RunWindow()
     {
         var script = LoadScript();
-        // Opening the window takes most of the start-up; read the first scene's files meanwhile.
-        // Nothing else touches the content until the reading is done.
+        // Opening the window takes most of the start-up; read the first scene's files and the ad
+        // settings meanwhile. Nothing else touches the content until the reading is done.
         string first = FirstScene();
-        var reading = Task.Run(() => Content.Scene(first));
+        var reading = Task.Run(() =>
+        {
+            Content.Scene(first);
+            return SimulatedAdNetwork.FromContent(Content, options.Ads, log);
+        });
         using var window = new GameWindow(ContentPath, FontCharset.CodePoints, log: log.Line);
         using var audio = new RaylibAudio(ContentPath, log.Line);
         var mouse = new MousePointer();
         var bot = Bot();
         IPointer pointer = (IPointer?)bot ?? (IPointer?)script ?? mouse;
         IKeyboard keyboard = script is null ? mouse : script;
-        reading.GetAwaiter().GetResult();
-        var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
+        var ads = reading.GetAwaiter().GetResult();
         world = new World(Content, new WorldServices(ads.FilterPointer(pointer), keyboard, audio, window.View, ads));
         var statsOverlay = new FrameStatsOverlay(world.Stats) { Visible = options.Stats };
         IOverlay[] overlays = [ads.Overlay, statsOverlay];
