@@ -2,6 +2,7 @@ using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
+using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Platform;
@@ -17,7 +18,7 @@ internal sealed class HeadlessGame : IDisposable
 {
     private readonly string data;
 
-    public HeadlessGame(string content, IGameLog log, IWallClock? clock = null)
+    public HeadlessGame(string content, IGameLog log, IWallClock? clock = null, IPointer? pointer = null)
     {
         data = Directory.CreateTempSubdirectory("twinclimb-bench-").FullName;
         Device.Current = new DeviceServices
@@ -30,19 +31,23 @@ internal sealed class HeadlessGame : IDisposable
         };
         GameRandom.Seed(1);
         var none = new NoInput();
-        var library = new ContentLibrary(content);
+        var library = Content = new ContentLibrary(content);
         Ads = SimulatedAdNetwork.FromContent(library, AdBehaviour.Normal, log);
-        World = new World(library, new WorldServices(Ads.FilterPointer(none), none, new SilentAudio(), new FixedScreen(), Ads));
+        World = new World(library, new WorldServices(Ads.FilterPointer(pointer ?? none), none, new SilentAudio(), new FixedScreen(), Ads));
     }
 
     public World World { get; }
+
+    public ContentLibrary Content { get; }
 
     public SimulatedAdNetwork Ads { get; }
 
     /// <summary>One frame as the host plays it: the ad network, then the world.</summary>
     public void Frame(float deltaTime)
     {
+        var mark = FrameStats.Start();
         Ads.Update(deltaTime);
+        World.Stats.End(FramePhase.Ads, ref mark);
         World.Update(deltaTime);
         World.EndFrame();
     }

@@ -7,9 +7,15 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["outline"] = TwinClimb.Bench.OutlineBench.Run,
     ["physics"] = TwinClimb.Bench.PhysicsBench.Run,
     ["run"] = TwinClimb.Bench.RunBench.Run,
-    ["runphysics"] = TwinClimb.Bench.RunPhysicsBench.Run,
     ["replay"] = TwinClimb.Bench.ReplayBench.Run,
     ["menus"] = TwinClimb.Bench.MenusBench.Run,
+    ["frame"] = () => TwinClimb.Bench.FrameBench.Run(args),
+    ["alloc"] = () => TwinClimb.Bench.FrameBench.RunAlloc(args),
+    ["scale"] = () => TwinClimb.Bench.ScaleBench.Run(args),
+    ["encode"] = () => TwinClimb.Bench.EncodeBench.Run(args),
+    ["load"] = () => TwinClimb.Bench.LoadBench.Run(args),
+    ["startup"] = () => TwinClimb.Bench.StartupBench.Run(args),
+    ["barewindow"] = TwinClimb.Bench.BareWindow.Run,
     ["frames"] = () => TwinClimb.Bench.FrameLoopBench.Run(args.Length > 1 ? args[1] : "Sandbox"),
 };
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

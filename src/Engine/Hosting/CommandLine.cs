@@ -20,6 +20,7 @@ internal static class CommandLine
                               FRAME click NAME (the active object of that name)
                               or FRAME key NAME; '#' starts a comment
           --bot               a built-in player taps for the runners
+          --stats             show the frame statistics from the start (F3 toggles them)
           --report FILE       write a JSON summary of the run at exit
           --screenshot FILE   write the last frame drawn to a PNG (window mode)
           --frame-time S      the frame time of a headless run in seconds (default 1/60)
@@ -54,6 +55,7 @@ internal static class CommandLine
                 "--replay" => o with { ReplayFile = Value() },
                 "--headless" => o with { Headless = true },
                 "--bot" => o with { Bot = true },
+                "--stats" => o with { Stats = true },
                 "--frames" => o with { Frames = PositiveLong(arg, Value()) },
                 "--scene" => o with { Scene = Value() },
                 "--data-dir" => o with { DataDir = Value() },

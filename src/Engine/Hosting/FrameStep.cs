@@ -1,4 +1,5 @@
 using TwinClimb.Engine.Ads;
+using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Engine.Pause;
 using TwinClimb.Engine.Replays;
 using TwinClimb.Engine.Runtime;
@@ -56,9 +57,16 @@ internal sealed class FrameStep
         var w = world ?? throw new InvalidOperationException("No world attached yet.");
         Pause.Frame(pauseInput, pointer, viewHeight);
         gate.Track();
+        var mark = FrameStats.Start();
         if (!Pause.HoldsGame) ads.Update(deltaTime);
+        w.Stats.End(FramePhase.Ads, ref mark);
         w.Update(deltaTime);
-        draw?.Invoke();
+        if (draw is not null)
+        {
+            mark = FrameStats.Start();
+            draw();
+            w.Stats.End(FramePhase.Draw, ref mark);
+        }
         w.EndFrame();
         recorder?.Record(number, ReplayFrame.Capture(deltaTime, pointer, keyboard, pauseInput), w);
         FramesRun = number;

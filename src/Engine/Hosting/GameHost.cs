@@ -5,6 +5,7 @@ using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Drawing;
 using TwinClimb.Engine.Desktop;
 using TwinClimb.Engine.Devices;
+using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Pause;
 using TwinClimb.Engine.Replays;
@@ -138,7 +139,9 @@ internal sealed class GameHost : IDisposable
         {
             script?.Advance(f);
             played?.Advance(f);
+            var mark = FrameStats.Start();
             bot?.Think(world);
+            world.Stats.End(FramePhase.Bot, ref mark);
             var pauseInput = played?.Pause ?? (script is not null ? PauseInput.FromScript(script) : default);
             step.Run(f, played?.DeltaTime ?? options.FrameTime, pauseInput);
         }
@@ -148,6 +151,14 @@ internal sealed class GameHost : IDisposable
     private void RunWindow()
     {
         var script = LoadScript();
+        // Opening the window takes most of the start-up; read the first scene's files and the ad
+        // settings meanwhile. Nothing else touches the content until the reading is done.
+        string first = FirstScene();
+        var reading = Task.Run(() =>
+        {
+            Content.Scene(first);
+            return SimulatedAdNetwork.FromContent(Content, options.Ads, log);
+        });
         using var window = new GameWindow(ContentPath, FontCharset.CodePoints, log: log.Line);
         using var audio = new RaylibAudio(ContentPath, log.Line);
         using var desktop = new DesktopSession(data, ContentPath, audio, log.Line, Device.Current.Clock.Now);
@@ -156,14 +167,15 @@ internal sealed class GameHost : IDisposable
         var played = replay is null ? null : new ReplayInput(replay.Changes);
         IPointer pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? mouse;
         IKeyboard keyboard = (IKeyboard?)played ?? (IKeyboard?)script ?? mouse;
-        var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
+        var ads = reading.GetAwaiter().GetResult();
         step = new FrameStep(pointer, keyboard, ads, window.View.Height);
         world = new World(Content, new WorldServices(step.GamePointer, ads.FilterKeyboard(keyboard), audio, window.View, ads));
         step.Attach(world, desktop.Settings, Content.SceneExists(SceneNames.Menu), recorder);
         AimClicks(script);
         var toast = new MuteToast(desktop.Settings, Translation.Get);
-        IOverlay[] overlays = [ads.Overlay, new PauseOverlay(step.Pause.Menu, () => desktop.Settings.Current, new PauseTexts(Translation.Get)), toast];
-        world.LoadSceneNow(FirstScene());
+        var statsOverlay = new FrameStatsOverlay(world.Stats) { Visible = options.Stats };
+        IOverlay[] overlays = [ads.Overlay, new PauseOverlay(step.Pause.Menu, () => desktop.Settings.Current, new PauseTexts(Translation.Get)), toast, statsOverlay];
+        world.LoadSceneNow(first);
         // Made once: a lambda in the loop would be a new delegate every frame.
         Action draw = () =>
         {
@@ -174,10 +186,13 @@ internal sealed class GameHost : IDisposable
         for (long f = 1; !window.ShouldClose && (options.Frames is not { } n || f <= n); f++)
         {
             window.BeginFrame();
+            if (FunctionKeys.StatsToggled()) statsOverlay.Visible = !statsOverlay.Visible;
             if (played is not null) played.Advance(f);
             else if (script is not null) script.Advance(f);
             else mouse.Poll(window);
+            var mark = FrameStats.Start();
             bot?.Think(world);
+            world.Stats.End(FramePhase.Bot, ref mark);
             desktop.Frame();
             // Live play pauses on the real keys and the focus; a script or a replay where it says; the bot never.
             var pauseInput = played?.Pause ?? (script is not null ? PauseInput.FromScript(script)

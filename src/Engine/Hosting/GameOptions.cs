@@ -24,6 +24,9 @@ internal sealed record GameOptions
 
     public bool Bot { get; init; }
 
+    /// <summary>The frame statistics overlay shows from the first frame.</summary>
+    public bool Stats { get; init; }
+
     public string? ReportFile { get; init; }
 
     public string? ScreenshotFile { get; init; }

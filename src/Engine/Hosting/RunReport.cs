@@ -1,4 +1,5 @@
 using System.Text.Json;
+using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Platform;
 
@@ -55,6 +56,28 @@ internal static class RunReport
         json.WriteEndArray();
     }
 
+    /// <summary>The frame statistics summed over the run: milliseconds and managed bytes by phase.
+    /// Timings vary from run to run; the rest of the report does not.</summary>
+    private static void WriteFrameStats(Utf8JsonWriter json, FrameStats stats)
+    {
+        json.WriteStartObject("frameStats");
+        json.WriteNumber("frames", stats.Frames);
+        json.WriteNumber("milliseconds", Math.Round(FrameStats.ToMilliseconds(stats.TotalFrameTicks), 3));
+        json.WriteNumber("bytes", stats.TotalFrameBytes);
+        json.WriteNumber("collections", stats.TotalCollections);
+        json.WriteStartObject("phases");
+        for (int p = 0; p < FrameStats.Phases; p++)
+        {
+            var phase = (FramePhase)p;
+            json.WriteStartObject(JsonNamingPolicy.CamelCase.ConvertName(phase.ToString()));
+            json.WriteNumber("milliseconds", Math.Round(stats.TotalMilliseconds(phase), 3));
+            json.WriteNumber("bytes", stats.TotalBytesOf(phase));
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
     public static void Write(string path, World world)
     {
         using var stream = File.Create(path);
@@ -82,6 +105,7 @@ internal static class RunReport
         WriteTexts(json, world);
         json.WriteNumber("errors", world.ErrorCount);
         json.WriteString("stateDigest", StateDigest(world));
+        WriteFrameStats(json, world.Stats);
         json.WriteEndObject();
     }
 }

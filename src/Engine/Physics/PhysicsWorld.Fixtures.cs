@@ -101,13 +101,21 @@ public sealed partial class PhysicsWorld
         if (contact.IsTouching && contact.Enabled) contacts.OnTouching(contact);
     }
 
+    private static SceneObject RootOf(SceneObject obj)
+    {
+        while (obj.Parent is not null) obj = obj.Parent;
+        return obj;
+    }
+
     private bool ShouldCollide(Fixture fixtureA, Fixture fixtureB)
     {
         var a = (ColliderState)fixtureA.Tag;
         var b = (ColliderState)fixtureB.Tag;
-        // A carrier's triggers belong to the same body as the colliders they came from.
-        bool sameBody = a.Logical is not null ? a.Logical == b.Logical : b.Logical is null && a.Collider.Owner == b.Collider.Owner;
-        if (sameBody) return false;
+        // Colliders that move together never meet: those of one rigid body (a carrier's triggers
+        // included), and those of one object tree without a rigid body, such as a platform's end
+        // triggers and its own slab, which would overlap from the start and tell nothing.
+        bool together = a.Logical is not null ? a.Logical == b.Logical : b.Logical is null && RootOf(a.Collider.Owner) == RootOf(b.Collider.Owner);
+        if (together) return false;
         return ignoredPairs.Count == 0 || !ignoredPairs.Contains((a.Collider, b.Collider));
     }
 }

@@ -23,6 +23,9 @@ public sealed partial class PhysicsWorld
             case SceneChange.Activation:
                 Activate(state);
                 break;
+            case SceneChange.Layer:
+                FollowLayer(state);
+                break;
         }
     }
 
@@ -30,6 +33,8 @@ public sealed partial class PhysicsWorld
     /// body are rebuilt if they moved against it.</summary>
     private void Follow(ObjectState state)
     {
+        // Most objects that move with a parent (texts, sprites) have nothing in the physics.
+        if (state.Rigid is null && state.Static is null && state.Carrier is null && state.Colliders.Count == 0) return;
         var at = state.Object.Position.Flat();
         Teleport(state.Rigid, at);
         Teleport(state.Static, at);
@@ -153,18 +158,15 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < children.Count; i++) QueueRebuildTree(children[i]);
     }
 
-    /// <summary>An object's layer is a plain property: notice when code changes it.</summary>
-    private void SyncLayers()
+    /// <summary>Code changed the object's layer: its fixtures take the new layer's filter.</summary>
+    private void FollowLayer(ObjectState state)
     {
-        foreach (var body in bodies.All)
+        int layer = state.Object.Layer;
+        foreach (var collision in state.Colliders)
         {
-            foreach (var collision in body.Colliders)
-            {
-                int layer = collision.Collider.Owner.Layer;
-                if (layer == collision.Layer) continue;
-                collision.Layer = layer;
-                ApplyFilter(collision);
-            }
+            if (layer == collision.Layer) continue;
+            collision.Layer = layer;
+            ApplyFilter(collision);
         }
     }
 

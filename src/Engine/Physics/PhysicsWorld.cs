@@ -1,5 +1,6 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
+using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Platform;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -105,12 +106,21 @@ public sealed partial class PhysicsWorld : IPhysics
     /// <summary>One physics step of <paramref name="dt"/> seconds; the bodies' new places are written into their objects.</summary>
     public void Step(float dt)
     {
+        var mark = FrameStats.Start();
+        Step(dt, null, ref mark);
+    }
+
+    /// <summary>One step, timing the physics library's own step apart from our syncing around it.</summary>
+    public void Step(float dt, FrameStats? stats, ref PhaseMark mark)
+    {
         SyncRigidBodies();
         FlushRebuilds();
-        SyncLayers();
+        stats?.End(FramePhase.PhysicsSync, ref mark);
         world.Step(dt);
+        stats?.End(FramePhase.Physics, ref mark);
         contacts.AfterStep();
         WriteBack();
+        stats?.End(FramePhase.PhysicsSync, ref mark);
     }
 
     /// <summary>Delivers the trigger and contact events of the steps run since the last call.</summary>
@@ -129,6 +139,18 @@ public sealed partial class PhysicsWorld : IPhysics
     }
 
     public bool IsLayerCollisionIgnored(int layerA, int layerB) => layers.IsIgnored(layerA, layerB);
+
+    /// <summary>The pairs of fixtures the physics library keeps contacts for now, and how many of them involve a trigger.</summary>
+    internal (int All, int Sensors) ContactCounts()
+    {
+        int all = 0, sensors = 0;
+        foreach (var contact in world.ContactList)
+        {
+            all++;
+            if (contact.FixtureA.IsSensor || contact.FixtureB.IsSensor) sensors++;
+        }
+        return (all, sensors);
+    }
 
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {

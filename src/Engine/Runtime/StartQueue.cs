@@ -7,7 +7,9 @@ namespace TwinClimb.Engine.Runtime;
 /// <summary>
 /// Components waiting for their start-up. A batch starts in the order of
 /// <see cref="StartOrderAttribute"/>, then in creation order; a component on an inactive
-/// object waits until its object is active.
+/// object waits apart until its object is active, and joins the front of the next frame's first
+/// batch then (where it stood before the components created since), so that waiting ones cost a
+/// frame nothing but a look at their objects.
 /// </summary>
 internal sealed class StartQueue
 {
@@ -16,6 +18,9 @@ internal sealed class StartQueue
     private List<Component> pending = [];
     private List<Component> batch = [];
     private readonly List<Component> deferred = [];
+    private readonly List<Component> waiting = [];
+    private readonly List<Component> woken = [];
+    private int activationsSeen;
 
     public void Enqueue(Component c) => pending.Add(c);
 
@@ -31,10 +36,30 @@ internal sealed class StartQueue
         return true;
     }
 
+    /// <summary>At the end of the frame's start-ups: the components deferred in it wait with the others.</summary>
     public void RequeueDeferred()
     {
-        pending.AddRange(deferred);
+        waiting.AddRange(deferred);
         deferred.Clear();
+    }
+
+    /// <summary>At the start of a frame's start-ups: waiting components whose objects are active
+    /// now go before the components created since; those removed meanwhile are dropped.</summary>
+    public void Wake()
+    {
+        if (waiting.Count == 0 || SceneObject.Activations == activationsSeen) return;
+        activationsSeen = SceneObject.Activations;
+        woken.Clear();
+        int kept = 0;
+        for (int i = 0; i < waiting.Count; i++)
+        {
+            var c = waiting[i];
+            if (c.Removed || c.Owner.IsDestroyed) continue;
+            if (c.Owner.IsActive) woken.Add(c);
+            else waiting[kept++] = c;
+        }
+        waiting.RemoveRange(kept, waiting.Count - kept);
+        if (woken.Count > 0) pending.InsertRange(0, woken);
     }
 
     public static int OrderOf(Type type) =>

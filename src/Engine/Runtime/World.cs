@@ -1,5 +1,6 @@
 using System.Numerics;
 using TwinClimb.Engine.Content;
+using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Engine.Physics;
 using TwinClimb.Platform;
 
@@ -18,13 +19,12 @@ internal sealed partial class World : IScene, IPhysicsListener
 
     private readonly ContentLibrary content;
     private readonly List<SceneObject> objects = [];
-    private readonly List<Component> components = [];
+    private readonly ComponentLists components = new();
     private readonly StartQueue starts = new();
     private readonly RoutineRunner routines = new();
     private readonly Destruction destruction = new();
     private readonly PointerRouter pointerRouter = new();
     private readonly HashSet<SceneObject> survivors = [];
-    private readonly List<Animator> animatorScratch = [];
     private string? pendingScene;
     private double accumulator;
 
@@ -65,6 +65,9 @@ internal sealed partial class World : IScene, IPhysicsListener
 
     public IAdNetwork Ads { get; }
 
+    /// <summary>Time and bytes of each phase of the recent frames; the host times its own phases into it too.</summary>
+    public FrameStats Stats { get; } = new();
+
     /// <summary>Every live object, in creation order (scene file order for a loaded scene).</summary>
     public IReadOnlyList<SceneObject> Objects => objects;
 
@@ -93,26 +96,34 @@ internal sealed partial class World : IScene, IPhysicsListener
         Time += deltaTime;
         FrameCount++;
 
+        var mark = FrameStats.Start();
         pointerRouter.Dispatch(this);
+        Stats.End(FramePhase.Pointer, ref mark);
         RunStarts();
+        Stats.End(FramePhase.Starts, ref mark);
 
         accumulator += deltaTime;
         // A hair of slack so that three frames of 1/150 s make exactly two steps of 0.02 s.
         while (accumulator >= PhysicsStep - 1e-6)
         {
             accumulator -= PhysicsStep;
-            FixedStep();
+            FixedStep(ref mark);
         }
 
-        ForEachStarted(static c => c.OnFrame(), "OnFrame");
+        ForEachStarted(components.Frame, static c => c.OnFrame(), "OnFrame");
+        Stats.End(FramePhase.Updates, ref mark);
         routines.Run(this);
+        Stats.End(FramePhase.Routines, ref mark);
         AdvanceAnimators();
-        ForEachStarted(static c => c.OnLateFrame(), "OnLateFrame");
+        Stats.End(FramePhase.Animators, ref mark);
+        ForEachStarted(components.LateFrame, static c => c.OnLateFrame(), "OnLateFrame");
+        Stats.End(FramePhase.LateUpdates, ref mark);
     }
 
     /// <summary>Phase 6: deferred destruction, then a requested scene change.</summary>
     public void EndFrame()
     {
+        var mark = FrameStats.Start();
         destruction.Apply(this);
         if (pendingScene is not null)
         {
@@ -120,6 +131,8 @@ internal sealed partial class World : IScene, IPhysicsListener
             pendingScene = null;
             LoadSceneNow(next);
         }
+        Stats.End(FramePhase.EndOfFrame, ref mark);
+        Stats.EndFrame();
     }
 
     /// <summary>Replaces the scene's objects (all but the survivors) by those of the named scene.</summary>
@@ -187,18 +200,22 @@ internal sealed partial class World : IScene, IPhysicsListener
 
     public T? FindComponent<T>() where T : class
     {
-        foreach (var c in components)
+        var list = components.OfType<T>();
+        for (int i = 0; i < list.Count; i++)
         {
-            if (c is T t && !c.Removed && c.Owner.IsActive) return t;
+            var c = list[i];
+            if (!c.Removed && c.Owner.IsActive) return (T)(object)c;
         }
         return null;
     }
 
     public void FindComponents<T>(List<T> results) where T : class
     {
-        foreach (var c in components)
+        var list = components.OfType<T>();
+        for (int i = 0; i < list.Count; i++)
         {
-            if (c is T t && !c.Removed && c.Owner.IsActive) results.Add(t);
+            var c = list[i];
+            if (!c.Removed && c.Owner.IsActive) results.Add((T)(object)c);
         }
     }
 
@@ -229,6 +246,7 @@ internal sealed partial class World : IScene, IPhysicsListener
     private void RunStarts()
     {
         // Components created by a start-up start in the same pass, after those already queued.
+        starts.Wake();
         while (starts.TryTakeBatch(out var batch))
         {
             foreach (var c in batch)
@@ -246,31 +264,35 @@ internal sealed partial class World : IScene, IPhysicsListener
         starts.RequeueDeferred();
     }
 
-    private void FixedStep()
+    private void FixedStep(ref PhaseMark mark)
     {
-        ForEachStarted(static c => c.OnFixedStep(), "OnFixedStep");
-        physics.Step(PhysicsStep);
+        ForEachStarted(components.FixedStep, static c => c.OnFixedStep(), "OnFixedStep");
+        Stats.End(FramePhase.FixedUpdates, ref mark);
+        physics.Step(PhysicsStep, Stats, ref mark);
         physics.DispatchEvents();
+        Stats.End(FramePhase.Contacts, ref mark);
     }
 
+    /// <summary>Animators created while they advance wait for the next frame.</summary>
     private void AdvanceAnimators()
     {
-        animatorScratch.Clear();
-        foreach (var c in components)
+        var animators = components.Animators;
+        int count = animators.Count;
+        for (int i = 0; i < count && i < animators.Count; i++)
         {
-            if (c is Animator a && a.Started && !a.Removed && a.Owner.IsActive) animatorScratch.Add(a);
+            var a = animators[i];
+            if (a.Started && !a.Removed && a.Owner.IsActive) Guard(a, static c => ((Animator)c).Advance(c.Scene.DeltaTime), "animation");
         }
-        foreach (var a in animatorScratch) Guard(a, static c => ((Animator)c).Advance(c.Scene.DeltaTime), "animation");
     }
 
-    /// <summary>Calls a hook on every started component of an active object, including those
-    /// created during the pass only from the next pass on.</summary>
-    private void ForEachStarted(Action<Component> hook, string what)
+    /// <summary>Calls a hook on every started component of an active object on the hook's list,
+    /// including those created during the pass only from the next pass on.</summary>
+    private void ForEachStarted(List<Component> list, Action<Component> hook, string what)
     {
-        int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
         {
-            var c = components[i];
+            var c = list[i];
             if (c.Started && !c.Removed && c.Owner.IsActive) Guard(c, hook, what);
         }
     }
@@ -304,7 +326,21 @@ internal sealed partial class World : IScene, IPhysicsListener
     internal void RemoveNow(SceneObject obj)
     {
         if (obj.IsDestroyed) return;
-        foreach (var child in obj.Children.ToArray()) RemoveNow(child);
+        RemoveTree(obj);
+        components.DropRemoved();
+    }
+
+    private void RemoveTree(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        // Children leave their parent's list as they go: take them first to last without a copy.
+        var children = obj.Children;
+        for (int i = 0; i < children.Count;)
+        {
+            var child = children[i];
+            RemoveTree(child);
+            if (i < children.Count && ReferenceEquals(children[i], child)) i++;
+        }
         physics.Remove(obj);
         obj.IsDestroyed = true;
         foreach (var c in obj.Components)
@@ -312,7 +348,6 @@ internal sealed partial class World : IScene, IPhysicsListener
             c.Removed = true;
             if (ReferenceEquals(MainCamera, c)) MainCamera = null;
         }
-        components.RemoveAll(c => ReferenceEquals(c.Owner, obj));
         objects.Remove(obj);
         survivors.Remove(obj);
         obj.SetParent(null);
@@ -323,6 +358,6 @@ internal sealed partial class World : IScene, IPhysicsListener
         if (c.Removed) return;
         c.Removed = true;
         c.Owner.RemoveComponent(c);
-        components.Remove(c);
+        components.DropRemoved();
     }
 }

@@ -1,11 +1,12 @@
+using System.Buffers.Binary;
 using System.Text;
 
 namespace TwinClimb.Progress;
 
 /// <summary>
 /// The save file's bytes: one .NET Remoting Binary Format stream holding one PlayerData, laid out
-/// as the standard serializer lays out a class of primitive members. We write it by hand and read
-/// back only that exact layout; nothing here creates a type named by the stream.
+/// as the standard serializer lays out a class of primitive members. We write it from a prebuilt
+/// template and read back only that exact layout; nothing here creates a type named by the stream.
 /// </summary>
 internal static class PlayerDataFormat
 {
@@ -40,10 +41,47 @@ internal static class PlayerDataFormat
 
     private static readonly byte[] MemberTypes = [Int32, Int32, Int32, Int32, Int32, Single, Int32, Int32, Single, Boolean, Boolean];
 
+    /// <summary>
+    /// Every save file begins with the same header, class record and member list, and ends with the
+    /// same byte: built once, the file of a record is this template with its values patched in.
+    /// </summary>
+    private static readonly byte[] Template = BuildTemplate();
+
+    /// <summary>Where the member values start in the file; they run in field order, 38 bytes in all.</summary>
+    private static readonly int ValuesAt = Template.Length - ValuesLength - 1;
+
+    private const int ValuesLength = 9 * sizeof(int) + 2 * sizeof(bool);
+
     /// <summary>The length of every save file: only the values differ between records.</summary>
-    public static readonly int Length = Write(PlayerData.Fresh()).Length;
+    public static int Length => Template.Length;
 
     public static byte[] Write(PlayerData record)
+    {
+        var bytes = new byte[Template.Length];
+        Write(record, bytes);
+        return bytes;
+    }
+
+    /// <summary>Writes the file of <paramref name="record"/> into <paramref name="destination"/>, at least <see cref="Length"/> bytes.</summary>
+    public static void Write(PlayerData record, Span<byte> destination)
+    {
+        Template.CopyTo(destination);
+        var v = destination.Slice(ValuesAt, ValuesLength);
+        BinaryPrimitives.WriteInt32LittleEndian(v, record.nbFood);
+        BinaryPrimitives.WriteInt32LittleEndian(v[4..], record.bestScore);
+        BinaryPrimitives.WriteInt32LittleEndian(v[8..], record.nbSmart);
+        BinaryPrimitives.WriteInt32LittleEndian(v[12..], record.nbAttack);
+        BinaryPrimitives.WriteInt32LittleEndian(v[16..], record.nbInvincible);
+        BinaryPrimitives.WriteSingleLittleEndian(v[20..], record.widthLastMin);
+        BinaryPrimitives.WriteInt32LittleEndian(v[24..], record.levelPool);
+        BinaryPrimitives.WriteInt32LittleEndian(v[28..], record.palierScore);
+        BinaryPrimitives.WriteSingleLittleEndian(v[32..], record.widthLastMax);
+        v[36] = record.tuto ? (byte)1 : (byte)0;
+        v[37] = record.tutoMarket ? (byte)1 : (byte)0;
+    }
+
+    /// <summary>The records of the layout with every value 0, written one field after another.</summary>
+    private static byte[] BuildTemplate()
     {
         using var stream = new MemoryStream(512);
         // BinaryWriter is little-endian and writes strings with a 7-bit length prefix, as the format wants.
@@ -68,17 +106,7 @@ internal static class PlayerDataFormat
             w.Write(MemberTypes);
             w.Write(LibraryId);
 
-            w.Write(record.nbFood);
-            w.Write(record.bestScore);
-            w.Write(record.nbSmart);
-            w.Write(record.nbAttack);
-            w.Write(record.nbInvincible);
-            w.Write(record.widthLastMin);
-            w.Write(record.levelPool);
-            w.Write(record.palierScore);
-            w.Write(record.widthLastMax);
-            w.Write(record.tuto);
-            w.Write(record.tutoMarket);
+            w.Write(new byte[ValuesLength]);
 
             w.Write(MessageEnd);
         }

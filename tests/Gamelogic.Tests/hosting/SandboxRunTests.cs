@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace TwinClimb.Tests.Hosting;
 
@@ -14,7 +15,13 @@ public sealed class SandboxRunTests
         var (code, errors) = LauncherRun.Run("--headless", "--scene", "Sandbox", "--frames", "400", "--seed", "7",
             "--clock", "2026-12-23T10:00:00", "--input", input, "--report", report, "--data-dir", Path.Combine(dir, "data"));
         Assert.True(code == 0, errors);
-        return File.ReadAllText(report);
+        // The frame statistics are timings, which differ from run to run; the rest must not.
+        var json = JsonNode.Parse(File.ReadAllText(report))!.AsObject();
+        var stats = json["frameStats"]!.AsObject();
+        Assert.Equal(400, stats["frames"]!.GetValue<long>());
+        Assert.True(stats["phases"]!.AsObject().ContainsKey("physics"));
+        json.Remove("frameStats");
+        return json.ToJsonString();
     }
 
     // The red button sits at (0, 2.8) in the world: view pixel (225, 176) from the top left.

@@ -43,6 +43,23 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void A_layer_changed_in_play_takes_effect_on_a_body_already_resting()
+    {
+        var rig = new PhysicsRig();
+        rig.World.IgnoreLayerCollision(8, 9);
+        var ground = rig.Add("Ground", 0f, 0f, PhysicsRig.Box(4f, 0.5f));
+        ground.Layer = 8;
+        var box = rig.Add("Box", 0f, 2f, PhysicsRig.Body(), PhysicsRig.Box(1f, 1f));
+        rig.Step(100);
+        Assert.Equal(PhysicsRig.RestingY(0.25f, 0.5f), box.Position.Y, 0.002f);
+
+        box.Layer = 9;
+        rig.Step(30);
+
+        Assert.True(box.Position.Y < -0.5f, $"the box still rests at {box.Position.Y}");
+    }
+
+    [Fact]
     public void Ignoring_a_pair_that_touches_separates_it_and_restoring_it_lets_them_meet_again()
     {
         var rig = new PhysicsRig();

@@ -113,6 +113,27 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
+    public void Lookups_by_type_follow_creation_activation_and_destruction()
+    {
+        var first = game.World.Spawn("first", Vector3.Zero, new Probe("first", journal));
+        Assert.Same(first.GetComponent<Probe>(), game.World.FindComponent<Probe>());
+        // Made after the first lookup of its type, and found by a lookup through a base type too.
+        var second = game.World.Spawn("second", Vector3.Zero, new Probe("second", journal));
+        var found = new List<Component>();
+        game.World.FindComponents(found);
+        Assert.Equal(["first", "second"], found.OfType<Probe>().Select(p => p.Owner.Name));
+
+        first.SetActive(false);
+        Assert.Same(second.GetComponent<Probe>(), game.World.FindComponent<Probe>());
+        first.SetActive(true);
+        game.World.Destroy(second);
+        game.Frames();
+        var probes = new List<Probe>();
+        game.World.FindComponents(probes);
+        Assert.Equal([first.GetComponent<Probe>()!], probes);
+    }
+
+    [Fact]
     public void An_inactive_object_gets_no_callbacks_and_its_start_up_waits()
     {
         var obj = game.World.Spawn("a", Vector3.Zero, new Probe("a", journal));

@@ -62,7 +62,20 @@ public sealed class AnimationController
                 throw new ArgumentException($"A transition names a state that does not exist: {t.From} -> {t.To}.");
             }
         }
+        // Looked up once here, so that a frame's transition tests compare numbers, not names.
+        TransitionTo = [.. transitions.Select(t => IndexOf(t.To))];
+        TransitionFrom = [.. transitions.Select(t => t.From is null ? -1 : IndexOf(t.From))];
+        ConditionParameters = [.. transitions.Select(t => t.Conditions.Select(c => ParameterIndex(c.Parameter)).ToArray())];
     }
+
+    /// <summary>The state index each transition goes to.</summary>
+    internal int[] TransitionTo { get; }
+
+    /// <summary>The state index each transition starts from; -1 for any state.</summary>
+    internal int[] TransitionFrom { get; }
+
+    /// <summary>The parameter index of each condition of each transition (-1 for an unknown one).</summary>
+    internal int[][] ConditionParameters { get; }
 
     public string Name { get; }
 

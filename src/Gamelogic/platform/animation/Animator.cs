@@ -69,10 +69,14 @@ public sealed class Animator : Component
         if (next >= 0) Switch(next);
 
         stateTime += deltaTime;
-        var info = Info();
-        foreach (var b in behaviours[current]) b.OnStateUpdate(this, info);
-        foreach (var b in behaviours[current]) b.OnStateMove(this, info);
-        foreach (var b in behaviours[current]) b.OnStateIK(this, info);
+        var here = behaviours[current];
+        if (here.Length > 0)
+        {
+            var info = Info();
+            foreach (var b in here) b.OnStateUpdate(this, info);
+            foreach (var b in here) b.OnStateMove(this, info);
+            foreach (var b in here) b.OnStateIK(this, info);
+        }
         ShowFrame();
     }
 
@@ -80,23 +84,23 @@ public sealed class Animator : Component
     {
         // Index loops: enumerating the read-only lists would allocate every frame.
         var transitions = controller!.Transitions;
+        var targets = controller.TransitionTo;
+        var sources = controller.TransitionFrom;
         for (int k = 0; k < transitions.Count; k++)
         {
-            var t = transitions[k];
-            int to = controller.IndexOf(t.To);
-            bool fromHere = t.From is null ? to != current : controller.IndexOf(t.From) == current;
-            if (fromHere && AllHold(t)) return to;
+            int to = targets[k];
+            bool fromHere = sources[k] < 0 ? to != current : sources[k] == current;
+            if (fromHere && AllHold(transitions[k], controller.ConditionParameters[k])) return to;
         }
         return -1;
     }
 
-    private bool AllHold(AnimationTransition t)
+    private bool AllHold(AnimationTransition t, int[] parameters)
     {
         for (int k = 0; k < t.Conditions.Count; k++)
         {
-            var c = t.Conditions[k];
-            int i = controller!.ParameterIndex(c.Parameter);
-            if (i < 0 || !c.Holds(values[i])) return false;
+            int i = parameters[k];
+            if (i < 0 || !t.Conditions[k].Holds(values[i])) return false;
         }
         return true;
     }

@@ -27,7 +27,18 @@ public sealed class SceneObject
     public string Tag { get; set; } = "";
 
     /// <summary>The physics layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            Notify(SceneChange.Layer);
+        }
+    }
+
+    private int layer;
 
     public SceneObject? Parent { get; private set; }
 
@@ -49,8 +60,15 @@ public sealed class SceneObject
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        if (active) Interlocked.Increment(ref activations);
         Notify(SceneChange.Activation);
     }
+
+    private static int activations;
+
+    /// <summary>Counts the objects switched on in this process, so that the runtime looks for
+    /// components waiting on an inactive object only after something was switched on.</summary>
+    internal static int Activations => Volatile.Read(ref activations);
 
     public Vector3 Position
     {
@@ -176,7 +194,8 @@ public sealed class SceneObject
     private void Notify(SceneChange change)
     {
         Changed?.Invoke(this, change);
-        if (change != SceneChange.Resized)
+        // A child keeps its own scale and layer.
+        if (change is not (SceneChange.Resized or SceneChange.Layer))
         {
             foreach (var child in children) child.Notify(change);
         }
@@ -191,4 +210,5 @@ internal enum SceneChange
     Moved,
     Resized,
     Activation,
+    Layer,
 }

@@ -1,0 +1,101 @@
+using TwinClimb.Engine.Bot;
+using TwinClimb.Engine.Diagnostics;
+using TwinClimb.Engine.Hosting;
+using TwinClimb.Engine.Runtime;
+using TwinClimb.Progress;
+using TwinClimb.Run;
+
+namespace TwinClimb.Bench;
+
+/// <summary>
+/// A run in full play for the frame benchmarks: the built-in player climbs from the start of tier 1
+/// (walkers, both shooters and their balls, foods, the camera climbing), headless at 60 frames a
+/// second. The runners' lives are topped up after each frame so that hits do not end the run; a run
+/// that still ends (a fall out of the view), or whose view stopped rising for long, is started again
+/// outside the measured frames, and frames of a view that has not risen for two seconds are left out. Each
+/// frame's figures come from the world's own frame statistics, phase by phase.
+/// </summary>
+internal sealed class LiveRun : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+    private const string Scene = "SampleScene";
+
+    // Past the tutorial, at the start of tier 1, with the narrower platforms of that tier.
+    private static readonly PlayerData TierOne = new(40, 1200, 0, 0, 0, 1.2f, 1.25f, 1, 2000, false);
+
+    // A run whose view has not risen for this long is stuck: its frames are left out...
+    private const int Stalled = 120;
+
+    // ... and after this long it is started again.
+    private const int Stuck = 900;
+
+    private readonly string content;
+    private readonly int seed;
+    private HeadlessGame game = null!;
+    private BotPlayer bot = null!;
+    private Controller run = null!;
+    private float viewHeight;
+    private int sinceRise;
+
+    public LiveRun(string content, int seed = 5)
+    {
+        this.content = content;
+        this.seed = seed;
+        Restart();
+    }
+
+    public World World => game.World;
+
+    /// <summary>Runs restarted after they ended anyway.</summary>
+    public int Restarts { get; private set; }
+
+    /// <summary>Plays one frame; false when the run ended in it (its figures are left out).</summary>
+    public bool Frame()
+    {
+        var world = game.World;
+        var mark = FrameStats.Start();
+        bot.Think(world);
+        world.Stats.End(FramePhase.Bot, ref mark);
+        game.Frame(FrameTime);
+        if (run.gameover || run.Owner.IsDestroyed)
+        {
+            game.Dispose();
+            Restart();
+            Restarts++;
+            return false;
+        }
+        run.player1.life = 1f;
+        run.player2.life = 1f;
+        float height = world.MainCamera?.Owner.Position.Y ?? 0f;
+        if (height > viewHeight)
+        {
+            viewHeight = height;
+            sinceRise = 0;
+        }
+        else if (++sinceRise > Stuck)
+        {
+            game.Dispose();
+            Restart();
+            Restarts++;
+            return false;
+        }
+        return sinceRise <= Stalled;
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private void Restart()
+    {
+        bot = new BotPlayer(seed + Restarts);
+        game = new HeadlessGame(content, new SilentLog(), pointer: bot);
+        Controller.score = 0;
+        Controller.LEVELPOOL = 0;
+        Controller.tryGame = 0;
+        Controller.playerData = null;
+        SaveSystem.savePlayerData(TierOne);
+        game.World.LoadSceneNow(Scene);
+        run = game.World.FindComponent<Controller>()!;
+        viewHeight = float.NegativeInfinity;
+        sinceRise = 0;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+
+namespace TwinClimb.Bench;
+
+/// <summary>
+/// Start to first frame: the built game (published once here, ahead-of-time compiled as
+/// ReadyToRun, and also without, as dotnet build leaves it) launched with --frames 1, beside a bare
+/// window that draws one frame (<see cref="BareWindow"/>, through this program's own launcher).
+/// Each launch is timed from the process start to its exit after that frame, so both include
+/// closing the window; the launches alternate and the medians are printed; the game's launches
+/// share one data folder, as a returning player's do. Needs a display.
+/// </summary>
+public static class StartupBench
+{
+    public static void Run(string[] args)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("startup: needs a display (run it under xvfb-run)");
+            return;
+        }
+        bool brief = args.Contains("--brief");
+        int launches = brief ? 1 : 15;
+        string root = FindRoot();
+        string folder = Directory.CreateTempSubdirectory("twinclimb-startup-").FullName;
+        try
+        {
+            string r2r = Publish(root, Path.Combine(folder, "r2r"), readyToRun: true);
+            string jit = Publish(root, Path.Combine(folder, "jit"), readyToRun: false);
+            string bench = Environment.ProcessPath!;
+            var bare = new List<double>();
+            var aot = new List<double>();
+            var plain = new List<double>();
+            for (int i = 0; i <= launches; i++)
+            {
+                // The first round warms the disk cache and is thrown away.
+                double b = Launch(bench, "barewindow");
+                double a = Launch(r2r, GameArgs(root, folder));
+                double p = Launch(jit, GameArgs(root, folder));
+                if (i == 0) continue;
+                bare.Add(b);
+                aot.Add(a);
+                plain.Add(p);
+            }
+            Console.WriteLine($"start to first frame (and exit), medians of {launches} alternating launches");
+            Console.WriteLine($"  bare window                 {Median(bare),8:F0} ms");
+            Console.WriteLine($"  the game, ReadyToRun        {Median(aot),8:F0} ms   ratio {Median(aot) / Median(bare):F2}");
+            Console.WriteLine($"  the game, JIT only          {Median(plain),8:F0} ms   ratio {Median(plain) / Median(bare):F2}");
+            Console.WriteLine(FrameBench.Line("startup", Median(aot), Median(bare), "ms"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // A first launch each time: a fresh data folder; the content of this working copy.
+    private static int launches;
+
+    private static string[] GameArgs(string root, string folder) =>
+        ["--frames", "1", "--seed", "1", "--content", Path.Combine(root, "content"), "--data-dir", Path.Combine(folder, $"data{++launches}")];
+
+    private static string Publish(string root, string output, bool readyToRun)
+    {
+        var start = new ProcessStartInfo("dotnet",
+            ["publish", Path.Combine(root, "src", "Game"), "-c", "Release", "-r", "linux-x64", "--self-contained", "false",
+             $"-p:PublishReadyToRun={readyToRun}", "-o", output, "-v", "q", "-nologo"])
+        { RedirectStandardOutput = true };
+        using var process = Process.Start(start)!;
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException("dotnet publish failed");
+        return Path.Combine(output, "TwinClimb");
+    }
+
+    private static double Launch(string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        long t0 = Stopwatch.GetTimestamp();
+        using var process = Process.Start(start)!;
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{program} exited with {process.ExitCode}");
+        return ms;
+    }
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "TwinClimb.slnx"))) return dir.FullName;
+        }
+        throw new InvalidOperationException("cannot find the solution folder above " + AppContext.BaseDirectory);
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+}

@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Text.Json;
+using TwinClimb.Progress;
+using TwinClimb.Tests.Run;
+
+namespace TwinClimb.Tests.Hosting;
+
+/// <summary>
+/// Fixed-seed headless runs pinned by their state digests. Work on the runtime's speed (frame
+/// loop, physics pairs, pools) must leave the game the same bit for bit; a change of the game's
+/// behaviour on purpose updates these figures in the same commit and says why.
+/// </summary>
+[Collection("Statics")]
+public sealed class StateDigestTests
+{
+    // A save past the tutorial, at the start of tier 2: kinds 3 and 4 of the enemies come out.
+    private static readonly PlayerData PastTutorial = new(0, 0, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+
+    private static readonly PlayerData TierTwo = new(40, 2600, 1, 1, 1, 1.1f, 1.15f, 2, 3250, false);
+
+    public static TheoryData<string, PlayerData?, string[], string> Runs => new()
+    {
+        { "first launch, the bot through the tutorial and climbing", null, ["--bot", "--seed", "5", "--frames", "3000"], "FC3FDF0A29FF3EBEE626471D0A120F62" },
+        { "past the tutorial, nobody playing", PastTutorial, ["--seed", "3", "--frames", "1500"], "23CC586E8B52B6454CDBDC5E3BF9F081" },
+        { "tier 2, the bot climbing", TierTwo, ["--bot", "--seed", "11", "--frames", "2400"], "17F739BDD6A293E0316E842B49095F31" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Runs))]
+    public void A_fixed_seed_run_ends_in_the_same_state(string name, PlayerData? saved, string[] play, string digest)
+    {
+        RunScene.ResetStatics();
+        var dir = LauncherRun.TempFolder();
+        try
+        {
+            var data = Path.Combine(dir, "data");
+            Directory.CreateDirectory(data);
+            if (saved is not null) File.WriteAllBytes(Path.Combine(data, "playerData.fd"), PlayerDataFormat.Write(saved));
+            var report = Path.Combine(dir, "report.json");
+            string[] args = ["--headless", "--scene", "SampleScene", "--clock", "2026-12-24T10:00:00", "--data-dir", data, "--report", report, .. play];
+            var (code, errors) = LauncherRun.Run(args);
+            Assert.True(code == 0, errors);
+            using var json = JsonDocument.Parse(File.ReadAllText(report));
+            Assert.Equal(0, json.RootElement.GetProperty("errors").GetInt32());
+            Assert.True(digest == json.RootElement.GetProperty("stateDigest").GetString(),
+                string.Create(CultureInfo.InvariantCulture, $"{name}: {File.ReadAllText(report)}"));
+        }
+        finally
+        {
+            RunScene.ResetStatics();
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
