@@ -8,6 +8,7 @@ using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Engine.Text;
 using TwinClimb.Platform;
+using TwinClimb.Progress;
 
 namespace TwinClimb.Engine.Hosting;
 
@@ -16,11 +17,13 @@ internal sealed class GameHost : IDisposable
 {
     private readonly GameOptions options;
     private readonly FileLog log;
+    private readonly DataFolderLock folderLock;
     private World? world;
 
     public GameHost(GameOptions options)
     {
         this.options = options;
+        OutputFiles.Check(options);
         ContentPath = ContentRoot.Find(options.ContentRoot);
         string data;
         try
@@ -31,7 +34,8 @@ internal sealed class GameHost : IDisposable
         {
             throw new UsageException($"cannot use the data folder {options.DataDir}: {e.Message}");
         }
-        log = new FileLog(Path.Combine(data, "twinclimb.log"));
+        folderLock = DataFolderLock.Take(data);
+        log = new FileLog(Path.Combine(data, "twinclimb.log"), rotate: !folderLock.TakenByAnother);
         IWallClock clock = options.Clock is { } start
             ? new GameTimeClock(start, () => world?.Time ?? 0)
             : new SystemClock();
@@ -45,6 +49,11 @@ internal sealed class GameHost : IDisposable
             Clock = clock,
         };
         GameRandom.Seed(options.Seed ?? Environment.TickCount);
+        if (folderLock.TakenByAnother)
+        {
+            log.Line($"data: another game is using {data}; this one plays without saving");
+            SaveSystem.PlayWithoutSaving();
+        }
     }
 
     public string ContentPath { get; }
@@ -146,8 +155,21 @@ internal sealed class GameHost : IDisposable
 
     public void WriteReport()
     {
-        if (options.ReportFile is not null && world is not null) RunReport.Write(options.ReportFile, world);
+        if (options.ReportFile is null || world is null) return;
+        try
+        {
+            RunReport.Write(options.ReportFile, world);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--report: cannot write {options.ReportFile}: {e.Message}");
+        }
     }
 
-    public void Dispose() => log.Dispose();
+    public void Dispose()
+    {
+        if (folderLock.TakenByAnother) SaveSystem.EndPlayWithoutSaving();
+        folderLock.Dispose();
+        log.Dispose();
+    }
 }

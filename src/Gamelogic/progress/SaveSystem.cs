@@ -51,6 +51,14 @@ public static class SaveSystem
         memory = null;
     }
 
+    /// <summary>Saves go to the disk again, as before <see cref="PlayWithoutSaving"/>; for a host that ends.</summary>
+    internal static void EndPlayWithoutSaving()
+    {
+        if (hold != WriteHold.ForGood) return;
+        hold = WriteHold.None;
+        memory = null;
+    }
+
     /// <summary>Forgets the problem state, the held writes and the listeners, for tests.</summary>
     internal static void Reset()
     {
