@@ -21,8 +21,10 @@ internal enum BotStall
 /// </summary>
 internal sealed class BotProgress
 {
-    public const double RiskAfter = 10.0;
-    public const double EndAfter = 30.0;
+    // Beyond the brain's own patience (it gambles on a landing after 8 s and gives up on a
+    // platform out of reach after 30 s), so that the rule changes nothing in play that moves on.
+    public const double RiskAfter = 40.0;
+    public const double EndAfter = 50.0;
 
     // Longer than this between looks, the bot was not playing (an end panel, an ad, a tutorial page).
     private const double Away = 0.5;
