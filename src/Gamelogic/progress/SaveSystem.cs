@@ -1,4 +1,3 @@
-using System.Globalization;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Progress;
@@ -104,7 +103,7 @@ public static class SaveSystem
                 break;
             default:
                 // Something unusable took the file's place since it was read: it is kept, not written over.
-                string? aside = KeepAside(path, current.Status);
+                string? aside = KeptAside.Keep(path, current.Status);
                 Report(new SaveProblem(KindOf(current.Status), Device.Current.Clock.Now, aside, SaveRecovery.None,
                     $"save: {path} {current.Detail}; {Where(aside)}"));
                 if (aside is not null) TryWrite(path, playerData, null);
@@ -157,7 +156,7 @@ public static class SaveSystem
 
     private static PlayerData Recover(string path, SaveFileRead current)
     {
-        string? aside = KeepAside(path, current.Status);
+        string? aside = KeptAside.Keep(path, current.Status);
         var backup = GoodBackup();
         var record = backup ?? PlayerData.Fresh();
 
@@ -196,7 +195,7 @@ public static class SaveSystem
         var record = memory!;
         hold = WriteHold.None;
         memory = null;
-        string? aside = current.Status == SaveFileStatus.Good ? KeepAside(path, SaveFileStatus.Unreadable) : null;
+        string? aside = current.Status == SaveFileStatus.Good ? KeptAside.Keep(path, SaveFileStatus.Unreadable) : null;
         Device.Current.Log.Line($"save: {path} can be read again; {(aside is null ? "" : "kept its record as " + aside + "; ")}saving resumes");
         savePlayerData(record);
         return record;
@@ -207,25 +206,6 @@ public static class SaveSystem
         SaveFileReader.Read(SavePath) is { Status: SaveFileStatus.Good, Record: { } record }
             ? record
             : GoodBackup() ?? PlayerData.Fresh();
-
-    /// <summary>Copies the unusable file (or moves a directory or special file) to a name that says why and when.</summary>
-    private static string? KeepAside(string path, SaveFileStatus status)
-    {
-        string aside = FreeName(path + "." + Tag(status) + "-" + Stamp());
-        try
-        {
-            // A copy, not a move: until the recovered record replaces it, the file stays where it
-            // was. A directory or a pipe is moved whole: copying one would not end.
-            if (status != SaveFileStatus.NotAFile) File.Copy(path, aside, overwrite: false);
-            else if (Directory.Exists(path)) Directory.Move(path, aside);
-            else File.Move(path, aside);
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
 
     private static void TryWrite(string path, PlayerData record, byte[]? replacedGood)
     {
@@ -255,11 +235,9 @@ public static class SaveSystem
         string backup = BackupPath;
         var there = SaveFileReader.Read(backup);
         if (there.Status is SaveFileStatus.Good or SaveFileStatus.Missing) return backup;
-        string aside = FreeName(backup + "." + Tag(there.Status) + "-" + Stamp());
         try
         {
-            if (Directory.Exists(backup)) Directory.Move(backup, aside);
-            else File.Move(backup, aside);
+            string aside = KeptAside.Move(backup, there.Status);
             Device.Current.Log.Line($"save: {backup} {there.Detail}; moved it to {aside}");
             return backup;
         }
@@ -269,23 +247,6 @@ public static class SaveSystem
             Device.Current.Log.Line($"save: {backup} is a directory that could not be moved ({e.Message}); saving without a backup");
             return null;
         }
-    }
-
-    private static string Tag(SaveFileStatus status) => status switch
-    {
-        SaveFileStatus.NotPlayerData => "not-playerdata",
-        SaveFileStatus.NotAFile => "not-a-file",
-        SaveFileStatus.Unreadable => "unreadable",
-        _ => "damaged",
-    };
-
-    private static string Stamp() => Device.Current.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-
-    private static string FreeName(string stem)
-    {
-        string name = stem;
-        for (int n = 2; File.Exists(name) || Directory.Exists(name); n++) name = stem + "-" + n;
-        return name;
     }
 
     private static string Where(string? aside) => aside is null ? "left it in place" : "kept it as " + aside;
