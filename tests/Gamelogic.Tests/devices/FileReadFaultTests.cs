@@ -109,6 +109,29 @@ public sealed class FileReadFaultTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task A_launch_on_a_save_with_an_infinite_platform_width_plays_on_the_backup()
+    {
+        string data = device.PathOf("infinite");
+        Directory.CreateDirectory(data);
+        var good = new PlayerData(7, 70, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+        File.WriteAllBytes(Path.Combine(data, "playerData.fd.bak"), PlayerDataFormat.Write(good));
+        File.WriteAllBytes(Path.Combine(data, "playerData.fd"), PlayerDataFormat.Write(new PlayerData(9, 90, 0, 0, 0, 1.3f, float.PositiveInfinity, 0, 1000, false)));
+
+        // This launch once hung at full CPU: run it where a hang fails the test instead.
+        var launch = Task.Run(() =>
+        {
+            using var host = new GameHost(new GameOptions { Headless = true, DataDir = data, Scene = "SampleScene", Frames = 600, Seed = 1 });
+            host.Run();
+            return host.World.ErrorCount;
+        });
+        int errors = await launch.WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(0, errors);
+        Assert.Equal(good.widthLastMax, SaveSystem.loadPlayerData().widthLastMax);
+        Assert.Single(Directory.GetFiles(data, "playerData.fd.damaged-*"));
+    }
+
     private sealed class UnreadableFrench : ITextResources
     {
         public string? LoadText(string path) => path == "Translations/French"
