@@ -76,13 +76,21 @@ internal static class GameKills
             try
             {
                 Volatile.Read(ref running)?.Kill(entireProcessTree: true);
+                saving.Set();
             }
-            catch (InvalidOperationException)
+            catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException or System.ComponentModel.Win32Exception)
             {
+                // The game ended, or this launch is over and its watcher is going.
             }
-            saving.Set();
         };
-        watcher.EnableRaisingEvents = atSave is not null;
+        try
+        {
+            watcher.EnableRaisingEvents = atSave is not null;
+        }
+        catch (IOException)
+        {
+            // Out of inotify watches on a busy machine: this launch is killed by its time alone.
+        }
 
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -114,6 +122,8 @@ internal static class GameKills
         while (!ended && clock.Elapsed < life && !saving.IsSet) ended = !saving.Wait(TimeSpan.FromMilliseconds(5)) && game.HasExited;
         if (!ended && !game.HasExited) game.Kill(entireProcessTree: true);
         game.WaitForExit();
+        watcher.EnableRaisingEvents = false;
+        Volatile.Write(ref running, null);
         lock (lastLines) return (ended ? $"it ended by itself with code {game.ExitCode}: " : "") + string.Join(" / ", lastLines);
     }
 }
