@@ -25,6 +25,7 @@ internal sealed class GameHost : IDisposable
         this.options = options;
         OutputFiles.Check(options);
         ContentPath = ContentRoot.Find(options.ContentRoot);
+        Content = new ContentLibrary(ContentPath);
         string data;
         try
         {
@@ -39,7 +40,6 @@ internal sealed class GameHost : IDisposable
         IWallClock clock = options.Clock is { } start
             ? new GameTimeClock(start, () => world?.Time ?? 0)
             : new SystemClock();
-        Content = new ContentLibrary(ContentPath);
         Platform.Device.Current = new DeviceServices
         {
             PersistentDataPath = data,
