@@ -17,6 +17,9 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
     ["startup"] = () => TwinClimb.Bench.StartupBench.Run(args),
     ["barewindow"] = TwinClimb.Bench.BareWindow.Run,
     ["frames"] = () => TwinClimb.Bench.FrameLoopBench.Run(args.Length > 1 ? args[1] : "Sandbox"),
+    ["soak"] = () => TwinClimb.Bench.SoakBench.Run(args[1..]),
+    ["fuzz"] = () => TwinClimb.Bench.FuzzBench.Run(args[1..]),
+    ["kills"] = () => TwinClimb.Bench.KillsBench.Run(args[1..]),
 };
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))
 {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using TwinClimb.Engine.Content;
+using TwinClimb.Engine.Devices;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Ads;
@@ -22,7 +23,7 @@ internal sealed record AdSettingsFile(AdSettings Ads, SimulationSettings Simulat
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = System.Text.Encoding.UTF8.GetString(BoundedFile.ReadRegular(path, ContentLibrary.MaxJsonBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -79,6 +79,8 @@ internal sealed class BotBrain
     private readonly Random random;
     private readonly BotPlatforms platforms = new();
     private readonly BotThreats threats = new();
+    private readonly BotProgress progress = new();
+    private BotStall stall;
     private readonly BotRunnerMemory first = new();
     private readonly BotRunnerMemory second = new();
     private readonly List<SceneObject> scratch = [];
@@ -112,6 +114,7 @@ internal sealed class BotBrain
         var a = BotRunner.Find(scene, "player", scratch);
         var b = BotRunner.Find(scene, "player2", scratch);
         if (Tutorial(scene, controller, b) is { } shown) return shown.Tap;
+        stall = progress.Look(scene.Time, Controller.score);
 
         var mineA = Look(scene, controller, a, b, first);
         var mineB = Look(scene, controller, b, a, second);
@@ -207,7 +210,7 @@ internal sealed class BotBrain
         float x = r.X, dir = r.Direction, lead = scene.DeltaTime;
         var upper = platforms.Above(under);
         // Any jump lifts the camera to its top, and the other runner must stay in view.
-        bool mayJump = MayJump(scene, r, other, flight, memory == first ? second : first);
+        bool mayJump = stall != BotStall.None || MayJump(scene, r, other, flight, memory == first ? second : first);
 
         if (Dodge(r, under, upper, mayJump, flight, lead) is { } dodge) return dodge;
 
@@ -220,6 +223,7 @@ internal sealed class BotBrain
             memory.Blocked(scene.Time, false);
             return new Intent(Move.Unblock);
         }
+        if (stall == BotStall.EndRun) return default;
 
         // The longer a runner has waited on one platform, the bolder it gets: after a while it
         // risks a walker where it lands, later it jumps for a landing half off the end.
@@ -266,7 +270,7 @@ internal sealed class BotBrain
     // Whether a jump made walking in direction dir would meet neither the other runner nor a
     // projectile nor a live walker on its way (a bold runner risks one where it comes down).
     private bool Clear(BotRunner r, float dir, BotRunner? other, Bounds upper, BotFlight flight, float lead, bool bold) =>
-        PathClear(r, dir, other, flight) && !threats.Hits(r, dir, flight, lead, upper, walkersOnLanding: !bold);
+        (stall != BotStall.None || PathClear(r, dir, other, flight)) && !threats.Hits(r, dir, flight, lead, upper, walkersOnLanding: !bold);
 
     /// <summary>
     /// A runner in the air that would come down lower than it left (or nowhere) turns, when the

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TwinClimb.Engine.Devices;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Content;
@@ -11,6 +12,9 @@ namespace TwinClimb.Engine.Content;
 public sealed class ContentLibrary
 {
     public const float DefaultPixelsPerUnit = 32f;
+
+    /// <summary>Far beyond any scene, template or animation file.</summary>
+    public const long MaxJsonBytes = 64L << 20;
 
     private readonly TypeRegistry components;
     private readonly TypeRegistry behaviours;
@@ -161,7 +165,7 @@ public sealed class ContentLibrary
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(full);
+            data = BoundedFile.ReadRegular(full, MaxJsonBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -176,6 +180,7 @@ public sealed class ContentLibrary
         if (!File.Exists(full)) throw new ContentException(path, "", null, "file not found");
         try
         {
+            if (LocalFile.KindOf(full) == FileKind.Special) throw new IOException("not a regular file (a pipe or a device)");
             using var stream = File.OpenRead(full);
             return read(stream);
         }

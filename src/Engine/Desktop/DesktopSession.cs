@@ -15,10 +15,11 @@ internal sealed class DesktopSession : IDisposable
     private readonly RaylibAudio audio;
     private bool disposed;
 
-    public DesktopSession(string dataFolder, string contentRoot, RaylibAudio audio, Action<string> log, DateTime now)
+    /// <param name="writable">False when another game holds the data folder: the settings are read, never written.</param>
+    public DesktopSession(string dataFolder, string contentRoot, RaylibAudio audio, Action<string> log, DateTime now, bool writable = true)
     {
         this.audio = audio;
-        Settings = new SettingsStore(dataFolder, SettingsFile.Load(dataFolder, log, now), log);
+        Settings = new SettingsStore(writable ? dataFolder : null, SettingsFile.Load(dataFolder, log, now), log);
         window.Restore(contentRoot, Settings.Current, log);
         Apply(Settings.Current);
         Settings.Changed += Apply;

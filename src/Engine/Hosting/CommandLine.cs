@@ -1,5 +1,6 @@
 using System.Globalization;
 using TwinClimb.Engine.Ads;
+using TwinClimb.Engine.Text;
 
 namespace TwinClimb.Engine.Hosting;
 
@@ -68,7 +69,7 @@ internal static class CommandLine
                 "--content" => o with { ContentRoot = Value() },
                 "--frame-time" => o with { FrameTime = FrameTime(arg, Value()) },
                 "--ads" => o with { Ads = AdMode(arg, Value()) },
-                _ => throw new UsageException($"unknown option {arg} (see --help)"),
+                _ => throw new UsageException($"unknown option {Excerpt.Of(arg)} (see --help)"),
             };
         }
         if (o.Headless && o.ScreenshotFile is not null)
@@ -93,17 +94,17 @@ internal static class CommandLine
     private static long PositiveLong(string option, string text) =>
         long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out long n) && n > 0
             ? n
-            : throw new UsageException($"{option} wants a positive whole number, not \"{text}\"");
+            : throw new UsageException($"{option} wants a positive whole number, not \"{Excerpt.Of(text)}\"");
 
     private static int Integer(string option, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
             ? n
-            : throw new UsageException($"{option} wants a whole number, not \"{text}\"");
+            : throw new UsageException($"{option} wants a whole number, not \"{Excerpt.Of(text)}\"");
 
     private static float FrameTime(string option, string text) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s > 0 && s <= 1
             ? s
-            : throw new UsageException($"{option} wants seconds between 0 and 1, not \"{text}\"");
+            : throw new UsageException($"{option} wants seconds between 0 and 1, not \"{Excerpt.Of(text)}\"");
 
     private static AdBehaviour AdMode(string option, string text) => text switch
     {
@@ -111,11 +112,18 @@ internal static class CommandLine
         "fail" => AdBehaviour.FailLoads,
         "slow" => AdBehaviour.Slow,
         "instant" => AdBehaviour.RewardAtOnce,
-        _ => throw new UsageException($"{option} wants normal, fail, slow or instant, not \"{text}\""),
+        _ => throw new UsageException($"{option} wants normal, fail, slow or instant, not \"{Excerpt.Of(text)}\""),
     };
 
-    private static DateTime Time(string option, string text) =>
-        DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var t)
+    // Game time runs on from the clock: leave it a thousand years of room in the calendar.
+    private static readonly DateTime LatestClock = new(9000, 1, 1);
+
+    private static DateTime Time(string option, string text)
+    {
+        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var t))
+            throw new UsageException($"{option} wants a date and time such as 2026-12-23T10:00:00, not \"{Excerpt.Of(text)}\"");
+        return t < LatestClock
             ? t
-            : throw new UsageException($"{option} wants a date and time such as 2026-12-23T10:00:00, not \"{text}\"");
+            : throw new UsageException($"{option} wants a time before the year 9000, so that game time cannot run past the calendar, not \"{Excerpt.Of(text)}\"");
+    }
 }

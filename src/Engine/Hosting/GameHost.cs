@@ -15,6 +15,7 @@ using TwinClimb.Engine.Text;
 using TwinClimb.I18n;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
+using TwinClimb.Progress;
 
 namespace TwinClimb.Engine.Hosting;
 
@@ -26,6 +27,7 @@ internal sealed class GameHost : IDisposable
     private readonly ReplaySetup? replay;
     private readonly ReplayRecorder? recorder;
     private readonly string data;
+    private readonly DataFolderLock folderLock;
     private World? world;
     private FrameStep? step;
 
@@ -49,6 +51,10 @@ internal sealed class GameHost : IDisposable
             };
         }
         this.options = options;
+        OutputFiles.Check(options);
+        Content = new ContentLibrary(ContentPath);
+        // Everything that can refuse the options comes before the data folder's lock.
+        string firstScene = FirstScene();
         try
         {
             data = DataFolder.Prepare(options.DataDir ?? DataFolder.Default());
@@ -57,11 +63,11 @@ internal sealed class GameHost : IDisposable
         {
             throw new UsageException($"cannot use the data folder {options.DataDir}: {e.Message}");
         }
-        log = new FileLog(Path.Combine(data, "twinclimb.log"));
+        folderLock = DataFolderLock.Take(data);
+        log = new FileLog(Path.Combine(data, "twinclimb.log"), rotate: !folderLock.TakenByAnother);
         // The wall clock starts at the launch and runs with game time, so every run can be replayed.
         var start = options.Clock ?? TruncateToMilliseconds(new SystemClock().Now);
         IWallClock clock = new GameTimeClock(start, () => world?.Time ?? 0);
-        Content = new ContentLibrary(ContentPath);
         Platform.Device.Current = new DeviceServices
         {
             PersistentDataPath = data,
@@ -72,6 +78,11 @@ internal sealed class GameHost : IDisposable
         };
         int seed = options.Seed ?? Environment.TickCount;
         GameRandom.Seed(seed);
+        if (folderLock.TakenByAnother)
+        {
+            log.Line($"data: another game is using {data}; this one plays without saving");
+            SaveSystem.PlayWithoutSaving();
+        }
         if (replay is null)
         {
             recorder = new ReplayRecorder(new ReplayHeader
@@ -81,7 +92,7 @@ internal sealed class GameHost : IDisposable
                 Seed = seed,
                 Clock = start,
                 Language = Platform.Device.Current.Language,
-                Scene = FirstScene(),
+                Scene = firstScene,
                 Ads = options.Ads.ToString(),
                 Save = SaveFileNames.Read(data, SaveFileNames.Save),
                 SaveBackup = SaveFileNames.Read(data, SaveFileNames.Backup),
@@ -161,7 +172,7 @@ internal sealed class GameHost : IDisposable
         });
         using var window = new GameWindow(ContentPath, FontCharset.CodePoints, log: log.Line);
         using var audio = new RaylibAudio(ContentPath, log.Line);
-        using var desktop = new DesktopSession(data, ContentPath, audio, log.Line, Device.Current.Clock.Now);
+        using var desktop = new DesktopSession(data, ContentPath, audio, log.Line, Device.Current.Clock.Now, writable: !folderLock.TakenByAnother);
         var mouse = new MousePointer();
         var bot = Bot();
         var played = replay is null ? null : new ReplayInput(replay.Changes);
@@ -228,7 +239,15 @@ internal sealed class GameHost : IDisposable
 
     public void WriteReport()
     {
-        if (options.ReportFile is not null && world is not null) RunReport.Write(options.ReportFile, world);
+        if (options.ReportFile is null || world is null) return;
+        try
+        {
+            RunReport.Write(options.ReportFile, world);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--report: cannot write {options.ReportFile}: {e.Message}");
+        }
     }
 
     /// <summary>Keeps the run's recording in the data folder; after a replay, says whether it reached the recorded end.</summary>
@@ -236,7 +255,8 @@ internal sealed class GameHost : IDisposable
     public bool Finish()
     {
         if (world is null) return true;
-        recorder?.Keep(data, world, log.Line);
+        // A game that shares its data folder with another writes nothing there.
+        if (!folderLock.TakenByAnother) recorder?.Keep(data, world, log.Line);
         if (replay is null) return true;
         long framesRun = step?.FramesRun ?? 0;
         if (framesRun != replay.Header.Frames)
@@ -256,6 +276,8 @@ internal sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        if (folderLock.TakenByAnother) SaveSystem.EndPlayWithoutSaving();
+        folderLock.Dispose();
         log.Dispose();
         replay?.Cleanup();
     }

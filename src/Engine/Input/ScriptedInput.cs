@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Drawing;
+using TwinClimb.Engine.Text;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Input;
@@ -92,7 +94,10 @@ public sealed class ScriptedInput : IPointer, IKeyboard
     /// <exception cref="FormatException">A line is not an event; the message names the file and line.</exception>
     public static ScriptedInput FromFile(string path,
         int viewWidth = GameView.DefaultWidth, int viewHeight = GameView.DefaultHeight) =>
-        Parse(File.ReadAllText(path), path, viewWidth, viewHeight);
+        Parse(BoundedFile.ReadText(path, MaxBytes), path, viewWidth, viewHeight);
+
+    /// <summary>Far beyond any script a person or a recorder writes.</summary>
+    public const long MaxBytes = 16L << 20;
 
     /// <exception cref="FormatException">A line is not an event; the message names the source and line.</exception>
     public static ScriptedInput Parse(string text, string source = "input script",
@@ -116,7 +121,7 @@ public sealed class ScriptedInput : IPointer, IKeyboard
 
             if (!long.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
             {
-                throw Bad($"'{words[0]}' is not a frame number (a whole number from 0 up)");
+                throw Bad($"'{Excerpt.Of(words[0])}' is not a frame number (a whole number from 0 up)");
             }
             if (frame < lastFrame) throw Bad($"frame {frame} comes after frame {lastFrame}; frames must not go back");
             lastFrame = frame;
@@ -146,7 +151,7 @@ public sealed class ScriptedInput : IPointer, IKeyboard
                         if (words.Length != 3) throw Bad("'key' takes one key name: FRAME key NAME");
                         if (!TryKey(words[2], out var key))
                         {
-                            throw Bad($"'{words[2]}' is not a key; keys are {string.Join(", ", Enum.GetNames<GameKey>())}");
+                            throw Bad($"'{Excerpt.Of(words[2])}' is not a key; keys are {string.Join(", ", Enum.GetNames<GameKey>())}");
                         }
                         events.Add(new ScriptEvent(frame, ScriptAction.Key, default, key, number));
                         break;
@@ -163,7 +168,7 @@ public sealed class ScriptedInput : IPointer, IKeyboard
                         break;
                     }
                 default:
-                    throw Bad($"'{words[1]}' is not an event; events are down, up, key and click");
+                    throw Bad($"'{Excerpt.Of(words[1])}' is not an event; events are down, up, key and click");
             }
         }
         return new ScriptedInput(events.ToArray()) { source = source };
@@ -173,9 +178,9 @@ public sealed class ScriptedInput : IPointer, IKeyboard
     {
         if (!float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
         {
-            throw bad($"{axis} '{word}' is not a number");
+            throw bad($"{axis} '{Excerpt.Of(word)}' is not a number");
         }
-        if (v < 0 || v > limit) throw bad($"{axis} {word} is outside the view (0 to {limit})");
+        if (v < 0 || v > limit) throw bad($"{axis} {Excerpt.Of(word)} is outside the view (0 to {limit})");
         return v;
     }
 

@@ -20,7 +20,7 @@ internal sealed class BodyRegistry(World world)
         var body = Create(owner, BodyRole.Rigid, TypeOf(rigid.kind), rigid);
         body.Kind = rigid.kind;
         // Read before the handle exists: it is the velocity set before the body was made.
-        body.Body.LinearVelocity = rigid.Velocity.ToAether();
+        body.Velocity = rigid.Velocity;
         body.Body.IgnoreGravity = rigid.gravityScale == 0f;
         ApplyMass(body);
         rigid.Handle = body;
@@ -77,7 +77,9 @@ internal sealed class BodyRegistry(World world)
     private BodyState Create(ObjectState owner, BodyRole role, BodyType type, RigidBody? rigid)
     {
         var obj = owner.Object;
-        var body = world.CreateBody(obj.Position.Flat(), 0f, type);
+        var at = obj.Position.Flat();
+        if (!FiniteGuard.Position(obj, at)) at = default;
+        var body = world.CreateBody(at, 0f, type);
         var state = new BodyState(body, obj, role, rigid);
         body.Tag = state;
         body.FixedRotation = true;

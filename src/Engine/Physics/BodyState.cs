@@ -25,6 +25,9 @@ internal sealed class BodyState(Body body, SceneObject owner, BodyRole role, Rig
     public Vector2 Velocity
     {
         get => Body.LinearVelocity.ToNumerics();
-        set => Body.LinearVelocity = value.ToAether();
+        set
+        {
+            if (FiniteGuard.Velocity(Owner, value)) Body.LinearVelocity = value.ToAether();
+        }
     }
 }

@@ -72,7 +72,7 @@ public sealed partial class PhysicsWorld
 
     private static void Teleport(BodyState? body, AetherVector2 at)
     {
-        if (body is null || body.Body.Position == at) return;
+        if (body is null || body.Body.Position == at || !FiniteGuard.Position(body.Owner, at)) return;
         body.Body.SetTransform(ref at, 0f);
     }
 

@@ -28,8 +28,9 @@ internal static class ShapeFactory
     private static Shape? Box(BoxCollider box, Vector2 origin)
     {
         var size = box.WorldSize;
-        if (!(size.X >= MinExtent && size.Y >= MinExtent)) return null;
+        if (!FiniteGuard.Size(box.Owner, size) || !(size.X >= MinExtent && size.Y >= MinExtent)) return null;
         var centre = origin + Scaled(box.offset, box.Owner.LocalScale);
+        if (!FiniteGuard.Position(box.Owner, centre.ToAether())) return null;
         var vertices = PolygonTools.CreateRectangle(size.X / 2f, size.Y / 2f, centre.ToAether(), 0f);
         // Density 0: the body's mass is set from the rigid body, not from its shapes.
         return new PolygonShape(vertices, 0f);
@@ -44,6 +45,7 @@ internal static class ShapeFactory
         foreach (var p in points)
         {
             var v = (origin + Scaled(p + edge.offset, scale)).ToAether();
+            if (!FiniteGuard.Position(edge.Owner, v)) return null;
             // Aether rejects segments shorter than its slop; drop repeated points.
             if (vertices.Count > 0 && (vertices[^1] - v).LengthSquared() < MinExtent * MinExtent) continue;
             vertices.Add(v);

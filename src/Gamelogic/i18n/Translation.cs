@@ -49,9 +49,29 @@ public static class Translation
         if (!Languages.Contains(language, StringComparer.Ordinal))
             language = Languages[0];
 
-        string? data = Device.Current.Resources.LoadText(string.Format(CultureInfo.InvariantCulture, PathFormat, language));
+        // A file that is there but cannot be read falls back to English, rather than cutting
+        // short the start-up of the component that asked for a text.
+        if (!TryLoad(language, out string? data) && language != Languages[0])
+            TryLoad(Languages[0], out data);
         if (data is not null)
             ParseFile(data);
+    }
+
+    /// <summary>False when the language's file is there but cannot be read (one log line says why).</summary>
+    private static bool TryLoad(string language, out string? data)
+    {
+        string path = string.Format(CultureInfo.InvariantCulture, PathFormat, language);
+        try
+        {
+            data = Device.Current.Resources.LoadText(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Device.Current.Log.Line($"translation: cannot read {path} ({e.Message}); {(language == Languages[0] ? "texts show their keys" : "using English")}");
+            data = null;
+            return false;
+        }
     }
 
     /// <summary>Back to "not loaded", so that a test can load the table again.</summary>

@@ -1,33 +1,22 @@
+using TwinClimb.Platform;
+
 namespace TwinClimb.Progress;
 
 /// <summary>
-/// Replaces a file's whole content so that, whenever the process dies, the file holds either
-/// its old content or the new one: the bytes go to a temporary file in the same folder, reach
-/// the disk, and only then are renamed over the file.
+/// Replaces a file's whole content so that, whenever the process dies or the power goes, the
+/// file holds either its old content or the new one: the bytes go to a temporary file in the
+/// same folder, reach the disk, are renamed over the file, and the folder is flushed so that
+/// the rename reaches the disk too.
 /// </summary>
 internal static class AtomicFile
 {
-    /// <param name="backupPath">Receives the old content when there was one; null leaves any backup as it is.</param>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, string? backupPath)
+    /// <param name="backupPath">Where <paramref name="oldBytes"/> go first, the same way; null writes no backup.</param>
+    /// <param name="oldBytes">The content being replaced, when it is worth keeping as the backup.</param>
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string? backupPath = null, byte[]? oldBytes = null)
     {
-        string temp = path + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            if (backupPath is not null && File.Exists(path))
-                File.Replace(temp, path, backupPath, ignoreMetadataErrors: true);
-            else
-                File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
+        if (backupPath is not null && oldBytes is not null) Replace(backupPath, oldBytes);
+        Replace(path, bytes);
+        LocalFile.FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
     }
 
     /// <summary>Reads at most <paramref name="limit"/> bytes, never allocating more than the file holds.</summary>
@@ -40,15 +29,44 @@ internal static class AtomicFile
         return read == buffer.Length ? buffer : buffer[..read];
     }
 
+    private static void Replace(string path, ReadOnlySpan<byte> bytes)
+    {
+        string temp = TemporaryName(path);
+        try
+        {
+            // A leftover of an earlier run may be read-only; it can still be removed.
+            if (File.Exists(temp)) File.Delete(temp);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    // "name.tmp", unless something that is not a file stands there (then "name.tmp-2", ...).
+    private static string TemporaryName(string path)
+    {
+        string temp = path + ".tmp";
+        for (int n = 2; Directory.Exists(temp) || LocalFile.KindOf(temp) == FileKind.Special; n++) temp = path + ".tmp-" + n;
+        return temp;
+    }
+
     private static void TryDelete(string path)
     {
         try
         {
-            File.Delete(path);
+            if (File.Exists(path)) File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A leftover temporary file is harmless: the next save truncates it.
+            // A leftover temporary file is harmless: the next save removes it.
         }
     }
 }

@@ -9,7 +9,7 @@ public enum SaveProblemKind
     /// <summary>The file is a well-formed stream whose root is some other class.</summary>
     NotPlayerData,
 
-    /// <summary>A directory stands where the save file should be.</summary>
+    /// <summary>A directory, a pipe or a device stands where the save file should be.</summary>
     NotAFile,
 
     /// <summary>The file exists but the device refused to read it.</summary>
@@ -17,4 +17,7 @@ public enum SaveProblemKind
 
     /// <summary>A save could not be written; the file on disk is unchanged.</summary>
     WriteFailed,
+
+    /// <summary>The save file was gone; its backup was put back.</summary>
+    Missing,
 }

@@ -1,20 +1,26 @@
-using System.Globalization;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Progress;
 
 /// <summary>
 /// Writes and reads the progress record in "/playerData.fd" under the persistent data folder.
-/// Neither operation lets a file problem escape: an unusable save file is kept aside and the
-/// progress comes from the backup of the previous save or starts afresh; a failed write leaves
-/// the disk as it was. Each problem is logged in one line and kept in <see cref="LastProblem"/>.
+/// Neither operation lets a file problem escape and neither loses a record: an unusable save
+/// file is kept aside and the progress comes from the backup of the previous save or starts
+/// afresh; a missing file is restored from the backup; a file that exists but cannot be read
+/// holds every write back (the game plays on in memory) until it can be read again; a failed
+/// write leaves the disk as it was. Each problem is logged in one line and kept in
+/// <see cref="LastProblem"/>.
 /// </summary>
 public static class SaveSystem
 {
     private const string FileName = "playerData.fd";
 
-    // Far above a record's length, yet enough to tell another class's stream by its name.
-    private const int ReadLimit = 4096;
+    // Why saves go to memory instead of the disk, if they do.
+    private static WriteHold hold;
+    private static PlayerData? memory;
+
+    // A write that keeps failing (a full disk) is told once, not at every save point.
+    private static bool writeFailureTold;
 
     /// <summary>The most recent problem with the save file, until <see cref="ClearLastProblem"/>.</summary>
     public static SaveProblem? LastProblem { get; private set; }
@@ -27,127 +33,253 @@ public static class SaveSystem
     /// <summary>The previous good save, kept beside the save file.</summary>
     public static string BackupPath => SavePath + ".bak";
 
+    /// <summary>True while saves are kept in memory and nothing is written to the data folder.</summary>
+    public static bool SavesHeld => hold != WriteHold.None;
+
     /// <summary>Called once the player has been told about <see cref="LastProblem"/>.</summary>
     public static void ClearLastProblem() => LastProblem = null;
 
-    /// <summary>Forgets the problem state and its listeners, for tests.</summary>
+    /// <summary>
+    /// From now on, for the rest of the process, nothing is written to the save file or its
+    /// backup: the first load reads the file and the progress then lives in memory. For a game
+    /// that shares its data folder with another one that is saving there.
+    /// </summary>
+    public static void PlayWithoutSaving()
+    {
+        hold = WriteHold.ForGood;
+        memory = null;
+    }
+
+    /// <summary>Saves go to the disk again, as before <see cref="PlayWithoutSaving"/>; for a host that ends.</summary>
+    internal static void EndPlayWithoutSaving()
+    {
+        if (hold != WriteHold.ForGood) return;
+        hold = WriteHold.None;
+        memory = null;
+    }
+
+    /// <summary>Forgets the problem state, the held writes and the listeners, for tests.</summary>
     internal static void Reset()
     {
         LastProblem = null;
         ProblemOccurred = null;
+        hold = WriteHold.None;
+        memory = null;
+        writeFailureTold = false;
     }
 
-    /// <summary>Replaces the saved record; the one it replaces becomes the backup.</summary>
+    /// <summary>Replaces the saved record; the good record it replaces becomes the backup.</summary>
     public static void savePlayerData(PlayerData playerData)
     {
         ArgumentNullException.ThrowIfNull(playerData);
-        TryWrite(SavePath, playerData, BackupPath);
+        if (hold == WriteHold.ForGood)
+        {
+            memory = Copy(playerData);
+            return;
+        }
+
+        string path = SavePath;
+        var current = SaveFileReader.Read(path);
+        if (current.Status == SaveFileStatus.Unreadable)
+        {
+            if (hold == WriteHold.None) HoldWrites(path, current, playerData);
+            memory = Copy(playerData);
+            return;
+        }
+        if (hold == WriteHold.UntilReadable)
+        {
+            Resume(path, current);
+            current = SaveFileReader.Read(path);
+        }
+
+        switch (current.Status)
+        {
+            case SaveFileStatus.Good:
+                TryWrite(path, playerData, current.Bytes);
+                break;
+            case SaveFileStatus.Missing:
+                // Only a newer good save replaces the backup.
+                TryWrite(path, playerData, null);
+                break;
+            default:
+                // Something unusable took the file's place since it was read: it is kept, not written over.
+                string? aside = KeptAside.Keep(path, current.Status);
+                Report(new SaveProblem(KindOf(current.Status), Device.Current.Clock.Now, aside, SaveRecovery.None,
+                    $"save: {path} {current.Detail}; {Where(aside)}"));
+                if (aside is not null) TryWrite(path, playerData, null);
+                break;
+        }
     }
 
     /// <summary>
     /// A new record read from the save file; on first launch, the fresh record, just saved.
-    /// Never null: a file that cannot be used (damaged, not a PlayerData, a directory, unreadable)
+    /// Never null: a file that cannot be used (damaged, not a PlayerData, a directory, a pipe)
     /// is kept aside and the backup of the previous save, or else the fresh record, is returned.
     /// </summary>
     public static PlayerData loadPlayerData()
     {
+        if (hold == WriteHold.ForGood) return Copy(memory ??= ReadWithoutWriting());
+
         string path = SavePath;
-        if (Directory.Exists(path)) return Recover(path, SaveProblemKind.NotAFile);
-        if (!File.Exists(path))
+        var current = SaveFileReader.Read(path);
+        if (hold == WriteHold.UntilReadable)
+        {
+            if (current.Status == SaveFileStatus.Unreadable) return Copy(memory!);
+            return Copy(Resume(path, current));
+        }
+
+        return current.Status switch
+        {
+            SaveFileStatus.Good => current.Record!,
+            SaveFileStatus.Missing => RestoreOrStartAfresh(path),
+            SaveFileStatus.Unreadable => Copy(HoldWrites(path, current, null)),
+            _ => Recover(path, current),
+        };
+    }
+
+    private static PlayerData? GoodBackup() =>
+        SaveFileReader.Read(BackupPath) is { Status: SaveFileStatus.Good, Record: { } record } ? record : null;
+
+    private static PlayerData RestoreOrStartAfresh(string path)
+    {
+        if (GoodBackup() is not { } backup)
         {
             var fresh = PlayerData.Fresh();
-            savePlayerData(fresh);
+            TryWrite(path, fresh, null);
             return fresh;
         }
-        return Read(path, out var problem) ?? Recover(path, problem);
+        Report(new SaveProblem(SaveProblemKind.Missing, Device.Current.Clock.Now, null, SaveRecovery.FromBackup,
+            $"save: {path} is missing; recovered the previous save from {BackupPath}"));
+        TryWrite(path, backup, null);
+        return backup;
     }
 
-    private static PlayerData? Read(string path, out SaveProblemKind problem)
+    private static PlayerData Recover(string path, SaveFileRead current)
     {
-        byte[] bytes;
-        try
-        {
-            bytes = AtomicFile.ReadStart(path, ReadLimit);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = SaveProblemKind.Unreadable;
-            return null;
-        }
-        var status = PlayerDataFormat.Read(bytes, out var record);
-        problem = status == ReadStatus.NotPlayerData ? SaveProblemKind.NotPlayerData : SaveProblemKind.Damaged;
-        return record;
-    }
-
-    private static PlayerData Recover(string path, SaveProblemKind kind)
-    {
-        string? aside = KeepAside(path, kind);
-        var backup = File.Exists(BackupPath) ? Read(BackupPath, out _) : null;
+        string? aside = KeptAside.Keep(path, current.Status);
+        var backup = GoodBackup();
         var record = backup ?? PlayerData.Fresh();
 
-        string what = kind switch
-        {
-            SaveProblemKind.NotPlayerData => "does not hold a PlayerData",
-            SaveProblemKind.NotAFile => "is a directory",
-            SaveProblemKind.Unreadable => "could not be read",
-            _ => "is damaged",
-        };
-        string where = aside is null ? "left it in place" : "kept it as " + aside;
         string from = backup is null ? "started from a fresh record" : "recovered the previous save from " + BackupPath;
-        Report(new SaveProblem(kind, Device.Current.Clock.Now, aside,
+        Report(new SaveProblem(KindOf(current.Status), Device.Current.Clock.Now, aside,
             backup is null ? SaveRecovery.Fresh : SaveRecovery.FromBackup,
-            $"save: {path} {what}; {where}; {from}"));
+            $"save: {path} {current.Detail}; {Where(aside)}; {from}"));
 
-        // Write over the unusable file only once its bytes are safe elsewhere. The backup stays
-        // as it is: it must not receive the unusable file.
-        if (aside is not null) TryWrite(path, record, backupPath: null);
+        // Write over the unusable file only once it is safe elsewhere. The backup stays as it
+        // is: it must not receive the unusable file.
+        if (aside is not null) TryWrite(path, record, null);
         return record;
     }
 
-    /// <summary>Copies the unusable file (or moves the directory) to a name that says why and when.</summary>
-    private static string? KeepAside(string path, SaveProblemKind kind)
+    /// <summary>
+    /// The save file exists but cannot be read: writing over it, or rotating it into the backup,
+    /// would lose its record for good. Saves go to memory until it can be read again.
+    /// </summary>
+    private static PlayerData HoldWrites(string path, SaveFileRead current, PlayerData? saving)
     {
-        string tag = kind switch
-        {
-            SaveProblemKind.NotPlayerData => "not-playerdata",
-            SaveProblemKind.NotAFile => "not-a-file",
-            SaveProblemKind.Unreadable => "unreadable",
-            _ => "damaged",
-        };
-        string stem = path + "." + tag + "-" + Device.Current.Clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string aside = stem;
-        for (int n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = stem + "-" + n;
-        try
-        {
-            // A copy, not a move: until the recovered record replaces it, the file stays where it was.
-            if (kind == SaveProblemKind.NotAFile) Directory.Move(path, aside);
-            else File.Copy(path, aside, overwrite: false);
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        var backup = saving is null ? GoodBackup() : null;
+        memory = saving ?? backup ?? PlayerData.Fresh();
+        hold = WriteHold.UntilReadable;
+        string kept = saving is not null ? "this save is kept in memory"
+            : backup is not null ? "playing on the previous save from " + BackupPath
+            : "playing on a fresh record";
+        Report(new SaveProblem(SaveProblemKind.Unreadable, Device.Current.Clock.Now, null,
+            saving is not null ? SaveRecovery.None : backup is not null ? SaveRecovery.FromBackup : SaveRecovery.Fresh,
+            $"save: {path} {current.Detail}; {kept}; nothing is written over the save file or its backup until it can be read"));
+        return memory;
     }
 
-    private static void TryWrite(string path, PlayerData record, string? backupPath)
+    /// <summary>The file can be read again: a copy of it is kept, and the progress played in memory is saved.</summary>
+    private static PlayerData Resume(string path, SaveFileRead current)
+    {
+        var record = memory!;
+        hold = WriteHold.None;
+        memory = null;
+        string? aside = current.Status == SaveFileStatus.Good ? KeptAside.Keep(path, SaveFileStatus.Unreadable) : null;
+        Device.Current.Log.Line($"save: {path} can be read again; {(aside is null ? "" : "kept its record as " + aside + "; ")}saving resumes");
+        savePlayerData(record);
+        return record;
+    }
+
+    // What a game that may not write finds in the folder; nothing is moved or written.
+    private static PlayerData ReadWithoutWriting() =>
+        SaveFileReader.Read(SavePath) is { Status: SaveFileStatus.Good, Record: { } record }
+            ? record
+            : GoodBackup() ?? PlayerData.Fresh();
+
+    private static void TryWrite(string path, PlayerData record, byte[]? replacedGood)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path) ?? ".");
-            AtomicFile.Write(path, PlayerDataFormat.Write(record), backupPath);
+            string? backup = replacedGood is null ? null : UsableBackupPath();
+            AtomicFile.Write(path, PlayerDataFormat.Write(record), backup, backup is null ? null : replacedGood);
+            writeFailureTold = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (writeFailureTold) return;
+            writeFailureTold = true;
             Report(new SaveProblem(SaveProblemKind.WriteFailed, Device.Current.Clock.Now, null, SaveRecovery.None,
                 $"save: could not write {path} ({e.GetType().Name}: {e.Message}); the file on disk is unchanged"));
         }
     }
+
+    /// <summary>
+    /// The backup path, once anything there that is not a good record has been moved aside (a
+    /// directory would block the rename, and a damaged file is never written over); null when a
+    /// directory there could not be moved.
+    /// </summary>
+    private static string? UsableBackupPath()
+    {
+        string backup = BackupPath;
+        var there = SaveFileReader.Read(backup);
+        if (there.Status is SaveFileStatus.Good or SaveFileStatus.Missing) return backup;
+        try
+        {
+            string aside = KeptAside.Move(backup, there.Status);
+            Device.Current.Log.Line($"save: {backup} {there.Detail}; moved it to {aside}");
+            return backup;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!Directory.Exists(backup)) return backup;
+            Device.Current.Log.Line($"save: {backup} is a directory that could not be moved ({e.Message}); saving without a backup");
+            return null;
+        }
+    }
+
+    private static string Where(string? aside) => aside is null ? "left it in place" : "kept it as " + aside;
+
+    private static SaveProblemKind KindOf(SaveFileStatus status) => status switch
+    {
+        SaveFileStatus.NotPlayerData => SaveProblemKind.NotPlayerData,
+        SaveFileStatus.NotAFile => SaveProblemKind.NotAFile,
+        SaveFileStatus.Unreadable => SaveProblemKind.Unreadable,
+        _ => SaveProblemKind.Damaged,
+    };
+
+    private static PlayerData Copy(PlayerData r) =>
+        new(r.nbFood, r.bestScore, r.nbSmart, r.nbAttack, r.nbInvincible, r.widthLastMin, r.widthLastMax, r.levelPool, r.palierScore, r.tutoMarket)
+        {
+            tuto = r.tuto,
+        };
 
     private static void Report(SaveProblem problem)
     {
         Device.Current.Log.Line(problem.Message);
         LastProblem = problem;
         ProblemOccurred?.Invoke(problem);
+    }
+
+    private enum WriteHold
+    {
+        None,
+
+        /// <summary>The save file cannot be read: saves wait in memory until it can.</summary>
+        UntilReadable,
+
+        /// <summary>Another game owns the data folder: saves stay in memory for the rest of the process.</summary>
+        ForGood,
     }
 }

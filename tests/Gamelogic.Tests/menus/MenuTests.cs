@@ -100,15 +100,18 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void A_save_that_cannot_be_written_is_told_in_the_shop()
+    public void A_save_file_that_cannot_be_read_during_the_visit_is_told_in_the_shop()
     {
         using var shop = MenuScenes.Open("Eshop", MenuScenes.Played(100));
+        SaveSystem.savePlayerData(MenuScenes.Played(100)); // the backup the game falls back on
         Assert.False(shop.IsActive("save notice panel"));
         shop.Click("plusRool");
-        // A directory where the temporary file goes makes the write fail.
-        Directory.CreateDirectory(SaveSystem.SavePath + ".tmp");
-        shop.Click("market");
+        // Another program holds the save file: the purchase plays on the backup and writes nothing over either.
+        using (new FileStream(SaveSystem.SavePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            shop.Click("market");
+        }
         Assert.True(shop.IsActive("save notice panel"));
-        Assert.Equal(Translation.Get("saveFailed"), shop.Text("save notice text"));
+        Assert.Equal(Translation.Get("saveRecovered"), shop.Text("save notice text"));
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using TwinClimb.Progress;
 using TwinClimb.Tests.TestSupport;
 
@@ -50,7 +51,7 @@ public sealed class SaveSystemTests : IDisposable
     public static TheoryData<PlayerData> Records => new()
     {
         PlayerData.Fresh(),
-        new PlayerData(-1, 123456789, int.MinValue, int.MaxValue, 7, 0.99999988f, -1.5f, -3, 2250, false) { tuto = true },
+        new PlayerData(-1, 123456789, int.MinValue, int.MaxValue, 7, 0.99999988f, 1e-3f, 1_000_000, 1_000_000_000, false) { tuto = true },
         new PlayerData(15, 980, 0, 4, 1, 1.1f, 1.15f, 2, 3500, true),
     };
 
@@ -208,25 +209,50 @@ public sealed class SaveSystemTests : IDisposable
         Assert.Equal(3, device.Log.Lines.Count);
     }
 
-    public static TheoryData<string> Blockers => new() { "playerData.fd.tmp", "playerData.fd.bak" };
-
-    [Theory]
-    [MemberData(nameof(Blockers))]
-    public void A_save_that_cannot_be_written_leaves_the_file_as_it_was(string blockedName)
+    [Fact]
+    public void A_stale_directory_at_the_temporary_path_does_not_block_saves()
     {
         SaveSystem.savePlayerData(Previous);
-        var before = File.ReadAllBytes(SaveFile);
-        File.Delete(BackupFile);
-        Directory.CreateDirectory(device.PathOf(blockedName));
+        Directory.CreateDirectory(device.PathOf("playerData.fd.tmp"));
 
         SaveSystem.savePlayerData(PlayerData.Fresh());
 
-        Assert.Equal(before, File.ReadAllBytes(SaveFile));
-        Assert.Equal(["playerData.fd", blockedName], device.Entries());
-        Assert.Equal((SaveProblemKind.WriteFailed, null, SaveRecovery.None),
-            (SaveSystem.LastProblem?.Kind, SaveSystem.LastProblem?.MovedAsideTo, SaveSystem.LastProblem?.Recovery));
-        Assert.Contains("could not write", device.Log.Lines.Single());
-        Assert.Equal(Previous, SaveSystem.loadPlayerData());
+        Assert.Equal(PlayerData.Fresh(), SaveSystem.loadPlayerData());
+        Assert.Equal(PlayerDataFormat.Write(Previous), File.ReadAllBytes(BackupFile));
+        Assert.Equal(["playerData.fd", "playerData.fd.bak", "playerData.fd.tmp"], device.Entries());
+        Assert.Null(SaveSystem.LastProblem);
+    }
+
+    [Fact]
+    public void A_directory_at_the_backup_path_is_moved_aside_and_the_save_keeps_its_backup()
+    {
+        SaveSystem.savePlayerData(Previous);
+        File.Delete(BackupFile);
+        Directory.CreateDirectory(BackupFile);
+        File.WriteAllText(Path.Combine(BackupFile, "notes.txt"), "keep me");
+
+        SaveSystem.savePlayerData(PlayerData.Fresh());
+
+        Assert.Equal(PlayerData.Fresh(), SaveSystem.loadPlayerData());
+        Assert.Equal(PlayerDataFormat.Write(Previous), File.ReadAllBytes(BackupFile));
+        Assert.Equal("keep me", File.ReadAllText(device.PathOf($"playerData.fd.bak.not-a-file-{Stamp}/notes.txt")));
+        Assert.Contains("is a directory", device.Log.Lines.Single());
+    }
+
+    [Fact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_read_only_leftover_temporary_file_does_not_block_saves()
+    {
+        SaveSystem.savePlayerData(Previous);
+        string temp = device.PathOf("playerData.fd.tmp");
+        File.WriteAllText(temp, "left by a killed game");
+        File.SetUnixFileMode(temp, UnixFileMode.UserRead);
+
+        SaveSystem.savePlayerData(PlayerData.Fresh());
+
+        Assert.Equal(PlayerData.Fresh(), SaveSystem.loadPlayerData());
+        Assert.Equal(["playerData.fd", "playerData.fd.bak"], device.Entries());
+        Assert.Null(SaveSystem.LastProblem);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed class DeviceServices
 public interface ITextResources
 {
     /// <summary>The whole text of the resource, or null when there is none at that path.</summary>
+    /// <exception cref="IOException">The resource is there but cannot be read.</exception>
     string? LoadText(string path);
 }
 
