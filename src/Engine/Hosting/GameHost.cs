@@ -92,6 +92,7 @@ internal sealed class GameHost : IDisposable
             script?.Advance(f);
             bot?.Think(world);
             ads.Update(options.FrameTime);
+            FullScreenAdPause.Follow(world, ads);
             world.Update(options.FrameTime);
             world.EndFrame();
         }
@@ -120,6 +121,7 @@ internal sealed class GameHost : IDisposable
             // A scripted run keeps the fixed frame time so that it replays the same way.
             float dt = script is not null ? options.FrameTime : Math.Clamp(window.FrameTime, 1f / 1000f, 0.1f);
             ads.Update(dt);
+            FullScreenAdPause.Follow(world, ads);
             world.Update(dt);
             audio.Update();
             window.Draw(world.Objects, world.MainCamera, overlays);

@@ -91,6 +91,7 @@ public sealed partial class Controller : Component, IRunReport
         // leave the file alone until the first save point rebuilds it from the run.
         palierScore = playerData?.palierScore ?? FreshPalierScore;
         LEVELPOOL = playerData?.levelPool ?? 0;
+        bestBefore = playerData?.bestScore ?? 0;
         initPalier();
         initLastScore();
 

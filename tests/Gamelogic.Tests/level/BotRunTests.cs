@@ -70,7 +70,8 @@ public sealed class BotRunTests(BotRunTests.TenMinutes game) : IClassFixture<Bot
         foreach (var s in game.Samples)
         {
             Assert.Equal("SampleScene", s.Report.GetProperty("scene").GetString());
-            Assert.Equal(s.Frames, s.Report.GetProperty("frames").GetInt32());
+            // The scene runs every frame but those held still behind a full-screen ad.
+            Assert.InRange(s.Report.GetProperty("frames").GetInt32(), s.Frames / 2, s.Frames);
             Assert.Equal(0, s.Report.GetProperty("errors").GetInt32());
             var lives = s.Report.GetProperty("lives").EnumerateArray().Select(l => l.GetSingle()).ToList();
             Assert.Equal(2, lives.Count);
