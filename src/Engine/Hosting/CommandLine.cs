@@ -14,7 +14,9 @@ internal static class CommandLine
           --scene NAME        the first scene
           --data-dir DIR      the folder for the save file and the log
           --lang NAME         the device language (English, French, Dutch, Spanish, ...)
-          --seed N            seed of the random generator before the first scene
+          --seed N            seed of the random generator before the first scene; alone, it
+                              also fixes the wall clock (as --clock 2026-01-01T12:00:00), so the
+                              same seed plays the same game
           --clock ISO-TIME    a fixed local wall clock that advances with game time
           --input FILE        pointer events, one a line: FRAME down|up X Y (view pixels, origin top left)
                               or FRAME key NAME; '#' starts a comment
@@ -25,6 +27,8 @@ internal static class CommandLine
           --content DIR       the content folder (default: found next to the program)
           --ads MODE          the simulated ad network: normal (default), fail (no ad ever loads),
                               slow (loads take ten times as long), instant (rewarded ads pay out at once)
+          --verbose           the game's log lines on the terminal too (they always go to
+                              twinclimb.log in the data folder)
           --help              this text
         """;
 
@@ -48,6 +52,7 @@ internal static class CommandLine
                 "--help" or "-h" => o with { Help = true },
                 "--headless" => o with { Headless = true },
                 "--bot" => o with { Bot = true },
+                "--verbose" => o with { Verbose = true },
                 "--frames" => o with { Frames = PositiveLong(arg, Value()) },
                 "--scene" => o with { Scene = Value() },
                 "--data-dir" => o with { DataDir = Value() },

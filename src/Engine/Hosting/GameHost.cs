@@ -31,8 +31,11 @@ internal sealed class GameHost : IDisposable
         {
             throw new UsageException($"cannot use the data folder {options.DataDir}: {e.Message}");
         }
-        log = new FileLog(Path.Combine(data, "twinclimb.log"));
-        IWallClock clock = options.Clock is { } start
+        log = new FileLog(Path.Combine(data, "twinclimb.log"), echoToStderr: options.Verbose);
+        // A seed alone repeats a run too: the level generator reseeds from the wall clock, so a
+        // seeded run gets a fixed clock of its own unless one is given.
+        DateTime? fixedClock = options.Clock ?? (options.Seed is not null ? SeededRunClock : null);
+        IWallClock clock = fixedClock is { } start
             ? new GameTimeClock(start, () => world?.Time ?? 0)
             : new SystemClock();
         Content = new ContentLibrary(ContentPath);
@@ -46,6 +49,9 @@ internal sealed class GameHost : IDisposable
         };
         GameRandom.Seed(options.Seed ?? Environment.TickCount);
     }
+
+    /// <summary>Where the wall clock of a run with --seed and without --clock starts.</summary>
+    public static readonly DateTime SeededRunClock = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
     public string ContentPath { get; }
 
@@ -102,6 +108,8 @@ internal sealed class GameHost : IDisposable
     private void RunWindow()
     {
         var script = LoadScript();
+        if (DisplayCheck.Problem() is { } noDisplay) throw new UsageException(noDisplay);
+        using var nativeLines = NativeLogs.RouteTo(log.Line);
         using var window = new GameWindow(ContentPath, FontCharset.CodePoints, log: log.Line);
         using var audio = new RaylibAudio(ContentPath, log.Line);
         var mouse = new MousePointer();

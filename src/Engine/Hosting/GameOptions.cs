@@ -36,5 +36,8 @@ internal sealed record GameOptions
     /// <summary>How the simulated ad network behaves.</summary>
     public AdBehaviour Ads { get; init; } = AdBehaviour.Normal;
 
+    /// <summary>The game's log lines go to the terminal too, not only to the log file.</summary>
+    public bool Verbose { get; init; }
+
     public bool Help { get; init; }
 }
