@@ -100,8 +100,8 @@ public sealed class TutorialTests
         Assert.False(scene.Any("tuto frame").IsActive);
         Assert.All(scene.Game.World.Objects.Where(o => o.GetComponent<tutoPlateform>() is not null), o => Assert.False(o.IsActive));
 
-        // From x 0.9 at 0.63 a second it leaves the platform's left end (0.25) within 1.5 s.
-        scene.Game.RunFor(2f);
+        // From x 0.9 at 0.63 a second it leaves the platform's left end (-0.48) within 2.6 s.
+        scene.Game.RunFor(3f);
 
         Assert.True(scene.Runner("player2").Position.Y < -0.8f);
         Assert.Equal(0.63f, scene.Controller.player2.moveSpeed);

@@ -33,10 +33,10 @@ public sealed class BotRunTests(BotRunTests.TenMinutes game) : IClassFixture<Bot
         public int Enemies(int kind) => Count(t => t == $"ennemie{kind}");
     }
 
-    /// <summary>Six samples, a minute and forty seconds apart.</summary>
+    /// <summary>One sample half a minute in (still in tier 0), then six, a minute and forty seconds apart.</summary>
     public sealed class TenMinutes
     {
-        public TenMinutes() => Samples = [.. Enumerable.Range(1, 6).Select(i => Play(i * 6000))];
+        public TenMinutes() => Samples = [Play(1800), .. Enumerable.Range(1, 6).Select(i => Play(i * 6000))];
 
         public IReadOnlyList<Sample> Samples { get; }
 
