@@ -141,7 +141,7 @@ public sealed partial class Controller : Component, IRunReport
         if (!gameover)
         {
             bool tutorialPending = playerData?.tuto ?? false;
-            if (!tutorialPending) Drive(rigidbody2DPlayer, player1);
+            if (!tutorialPending && !breathing) Drive(rigidbody2DPlayer, player1);
             Drive(rigidbody2DPlayer2, player2);
         }
 

@@ -33,10 +33,13 @@ public sealed class BotRunTests(BotRunTests.TenMinutes game) : IClassFixture<Bot
         public int Enemies(int kind) => Count(t => t == $"ennemie{kind}");
     }
 
-    /// <summary>One sample half a minute in (still in tier 0), then six, a minute and forty seconds apart.</summary>
+    /// <summary>
+    /// Six samples, a minute and forty seconds apart, and two more: half a minute in (still in
+    /// tier 0) and at frame 7950, on the end panel of a game over (for this seed and this bot).
+    /// </summary>
     public sealed class TenMinutes
     {
-        public TenMinutes() => Samples = [Play(1800), .. Enumerable.Range(1, 6).Select(i => Play(i * 6000))];
+        public TenMinutes() => Samples = [.. new[] { 1800, 7950 }.Concat(Enumerable.Range(1, 6).Select(i => i * 6000)).Order().Select(Play)];
 
         public IReadOnlyList<Sample> Samples { get; }
 
