@@ -190,7 +190,20 @@ public sealed partial class Controller
     private static void Tint(RigidBody? body, float life)
     {
         var sprite = RunnerSprite(body);
-        if (sprite is not null) sprite.color = new Colour(1f, life, life, 1f);
+        if (sprite is not null) sprite.color = HurtTint(life).WithAlpha(sprite.color.A);
+    }
+
+    /// <summary>
+    /// Redder as life falls, but never further than this: a tint of (1, life, life) turns the
+    /// blue runner nearly black at low life. The life bars show how much is left.
+    /// </summary>
+    public const float DeepestHurt = 0.7f;
+
+    /// <summary>A runner's colour at a life: white when full, a light red at none.</summary>
+    public static Colour HurtTint(float life)
+    {
+        float gb = DeepestHurt + (1f - DeepestHurt) * Math.Clamp(life, 0f, 1f);
+        return new Colour(1f, gb, gb, 1f);
     }
 
     private static void Toggle(SceneObject? runner)
