@@ -6,9 +6,10 @@ namespace TwinClimb.Menus;
 
 /// <summary>
 /// Keeps a piece of the run's HUD (the score, the countdown, a life bar, a power-up button) out
-/// of the player's way: it turns see-through while a runner, an enemy, a ball, a food or the
-/// platform a runner is to jump to is behind it, and it dims with the rest of the scene under the
-/// end panel. It owns the alpha of every sprite and text on its object and the object's children.
+/// of the player's way: it turns see-through while a runner, an enemy, a food or the platform a
+/// runner is to jump to is behind it (as the scene's <see cref="HudWatch"/> finds them), and it
+/// dims with the rest of the scene under the end panel. It owns the alpha of every sprite and
+/// text on its object and the object's children.
 /// </summary>
 public sealed class HudFade : Component
 {
@@ -21,20 +22,16 @@ public sealed class HudFade : Component
     private const float UnderPanelAlpha = 0.5f;
     private const float FadePerSecond = 6f;
 
-    // What the player must see: runners, enemies, balls and foods.
-    private static readonly string[] Watched = ["player", "player2", "ennemie1", "ennemie2", "ennemie3", "ennemie4", "food", "treat"];
-
     private readonly List<Sprite> sprites = [];
     private readonly List<WorldText> texts = [];
-    private readonly List<SceneObject> scratch = [];
-    private readonly List<SceneObject> platforms = [];
-    private readonly List<Collider> colliders = [];
+    private HudWatch? watch;
     private Controller? controller;
     private float alpha = 1f;
 
     protected internal override void OnStart()
     {
         controller = FindComponent<Controller>();
+        watch = FindComponent<HudWatch>();
         Collect(Owner);
     }
 
@@ -50,46 +47,12 @@ public sealed class HudFade : Component
 
     private bool SomethingBehind()
     {
-        var centre = new Vector2(Owner.Position.X, Owner.Position.Y);
-        var area = new Bounds(centre, size);
-        foreach (string tag in Watched)
+        if (watch is null) return false;
+        var area = new Bounds(new Vector2(Owner.Position.X, Owner.Position.Y), size);
+        foreach (var b in watch.Shown)
         {
-            scratch.Clear();
-            Scene.FindByTag(tag, scratch);
-            foreach (var o in scratch)
-            {
-                if (Covers(area, o)) return true;
-                if (tag is "player" or "player2" && NextPlatform(o) is { } next && Covers(area, next)) return true;
-            }
+            if (Overlaps(area, b)) return true;
         }
-        scratch.Clear();
-        return false;
-    }
-
-    // The lowest platform above a runner: the one it is to jump to.
-    private SceneObject? NextPlatform(SceneObject runner)
-    {
-        platforms.Clear();
-        Scene.FindByTag("plateform", platforms);
-        SceneObject? next = null;
-        foreach (var p in platforms)
-        {
-            if (p.Position.Y > runner.Position.Y && (next is null || p.Position.Y < next.Position.Y)) next = p;
-        }
-        return next;
-    }
-
-    private bool Covers(Bounds area, SceneObject o)
-    {
-        colliders.Clear();
-        o.GetComponents(colliders);
-        foreach (var c in colliders)
-        {
-            if (c.isTrigger && colliders.Count > 1) continue;
-            if (c is BoxCollider { pointerOnly: true }) continue;
-            if (Overlaps(area, c.WorldBounds)) return true;
-        }
-        if (colliders.Count == 0 && o.GetComponent<Sprite>() is { } sprite) return Overlaps(area, sprite.WorldBounds);
         return false;
     }
 
