@@ -39,6 +39,14 @@ public sealed class GoogleVideoScript : Component
         controller?.startReward();
     }
 
+    /// <summary>Called as the end panel opens, so the label is right from the panel's first frame.</summary>
+    public void refresh()
+    {
+        controller ??= FindComponent<Controller>();
+        sprite ??= GetComponent<Sprite>();
+        ShowState();
+    }
+
     /// <summary>Reached by the end panel's restart(); does nothing.</summary>
     public void startReward()
     {

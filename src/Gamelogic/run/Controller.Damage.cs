@@ -97,6 +97,7 @@ public sealed partial class Controller
         SetSceneAlpha(DimmedAlpha);
         // The panel shows this game over's figures from its first frame, not last time's.
         gameOverObject?.GetComponentInChildren<Menus.ControllerGameOver>()?.refresh();
+        gameOverObject?.GetComponentInChildren<Ads.GoogleVideoScript>()?.refresh();
     }
 
     /// <summary>The continue: the panel goes, both runners get full life and are set down on the column.</summary>

@@ -116,8 +116,8 @@ public sealed class EndOfRunTests
         using var game = Start();
         var c = game.Find<Controller>();
         c.gameOver(); // before the video has loaded
+        Assert.Equal("No video", Text(game, "continue button label")); // from the panel's first frame
         game.Frames();
-        Assert.Equal("No video", Text(game, "continue button label"));
 
         game.Tap(Centre(game.Object("continue button")));
         Assert.False(game.Ads.IsShowing);
