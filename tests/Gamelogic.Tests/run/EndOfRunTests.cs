@@ -137,6 +137,27 @@ public sealed class EndOfRunTests
     }
 
     [Fact]
+    public void The_scene_holds_still_behind_the_interstitial_of_the_sixth_game_over_until_it_is_closed()
+    {
+        using var game = Start();
+        game.RunFor(1.5f); // the interstitial loads
+        Controller.tryGame = 5;
+        var runner = game.Object("player");
+        runner.Position += new Vector3(0f, 1f, 0f); // in the air: it would fall if the scene ran
+        game.Find<Controller>().gameOver();
+        game.Frames();
+        Assert.True(game.Ads.Showing is InterstitialScreen);
+
+        var time = game.World.Time;
+        var held = runner.Position;
+        game.RunFor(2f);
+        Assert.Equal((time, held), (game.World.Time, runner.Position));
+
+        CloseAd(game);
+        Assert.True(runner.Position.Y < held.Y);
+    }
+
+    [Fact]
     public void When_no_video_ever_loads_the_button_says_so()
     {
         using var game = Start(AdBehaviour.FailLoads);
