@@ -2,11 +2,13 @@ namespace TwinClimb.ContentGen;
 
 /// <summary>
 /// Platform slabs, one look per tier. The game squashes them to half height, so every feature
-/// spans an even pair of rows; widths may stretch, so single columns are fine.
+/// spans an even pair of rows; widths may stretch, so single columns are fine. A slab is 68
+/// pixels (2.125 units) wide at scale 1: wide enough that, at the widths the generator gives,
+/// every platform is in reach of a walking jump from the one below.
 /// </summary>
 internal static class Platforms
 {
-    private const int W = 32, H = 16;
+    private const int W = 68, H = 16;
 
     private sealed record Style(
         Rgba TopLight,

@@ -14,6 +14,7 @@ internal static class Sounds
         output.AddSound("hit", Hit());
         output.AddSound("gameover", GameOver());
         output.AddSound("powerup", PowerUp());
+        output.AddSound("newbest", NewBest());
         output.AddSound("click", Click());
         output.AddSound("enemy_death", EnemyDeath());
         output.AddSound("shoot", Shoot());
@@ -98,6 +99,25 @@ internal static class Sounds
         }
 
         return Finish(b, 4000);
+    }
+
+    /// <summary>A short fanfare, three quick notes and a held chord: a new best score.</summary>
+    private static float[] NewBest()
+    {
+        var b = Synth.Silence(1.0);
+        (string Note, double At, double Len)[] notes = [("G5", 0.0, 0.09), ("G5", 0.11, 0.09), ("G5", 0.22, 0.09), ("C6", 0.34, 0.5)];
+        foreach (var (note, at, len) in notes)
+        {
+            var f = Synth.Note(note);
+            var start = (int)(at * Synth.Rate);
+            var held = len > 0.2;
+            var env = new Envelope(0.004, held ? 0.3 : 0.05, held ? 0.5 : 0.6, held ? 0.15 : 0.02);
+            Synth.Render(b, start, new Tone(Wave.Square, len, Synth.Fixed(f), env, 0.35) { Duty = 0.25, VibratoDepth = held ? 0.008 : 0, VibratoDelay = 0.1 });
+            Synth.Render(b, start, new Tone(Wave.Triangle, len, Synth.Fixed(f / 2), env, 0.4));
+            if (held) Synth.Render(b, start, new Tone(Wave.Triangle, len, Synth.Fixed(Synth.Note("E5")), env, 0.3));
+        }
+
+        return Finish(b, 6500);
     }
 
     /// <summary>A bright rising run: a power-up timer has started.</summary>

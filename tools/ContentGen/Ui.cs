@@ -17,6 +17,12 @@ internal static class Ui
         output.AddSprite("panel", Panel(150, 110, Rgba.Hex("#1c1d3c").WithAlpha(220), Rgba.Hex("#e6e8ff"), Rgba.Hex("#2c2f5e").WithAlpha(220)));
         output.AddSprite("tuto_frame", Panel(160, 90, Rgba.Hex("#226c94").WithAlpha(220), Rgba.Hex("#fff1c2"), Rgba.Hex("#2f86b0").WithAlpha(220)));
 
+        output.AddSprite("tuto_step_panel", Panel(170, 46, Rgba.Hex("#226c94").WithAlpha(220), Rgba.Hex("#fff1c2"), Rgba.Hex("#2f86b0").WithAlpha(220)));
+        output.AddSprite("tuto_arrow", DownArrow());
+        output.AddSprite("power_ring", RunningRing());
+        output.AddSprite("power_used", UsedTick());
+        output.AddSprite("life_frame", LifeFrame());
+
         var pixel = new Canvas(1, 1);
         pixel.Set(0, 0, Palette.White);
         output.AddSprite("pixel", pixel);
@@ -165,6 +171,47 @@ internal static class Ui
         g.Set(19, 9, Palette.GoldLight);
         g.Set(19, 10, Palette.GoldLight);
         g.Set(18, 8, Palette.GoldLight);
+    }
+
+    /// <summary>A fat gold arrow pointing down, for the tutorial to point at a platform.</summary>
+    private static Canvas DownArrow()
+    {
+        var g = new Canvas(16, 18);
+        g.FillRect(5, 1, 6, 8, Palette.Gold);
+        g.FillPolygon([(1, 8), (15, 8), (8, 16)], Palette.Gold);
+        g.FillRect(6, 1, 2, 7, Palette.Cream);
+        g.Outline(Palette.Ink);
+        return g;
+    }
+
+    /// <summary>A glowing gold ring drawn behind a power-up button while its power-up runs.</summary>
+    private static Canvas RunningRing()
+    {
+        var g = new Canvas(32, 32);
+        g.Ring(15.5, 15.5, 12.5, 15.5, Palette.Gold.WithAlpha(120));
+        g.Ring(15.5, 15.5, 13.5, 15, Palette.Gold);
+        g.Ring(15.5, 15.5, 14, 14.6, Palette.Cream);
+        return g;
+    }
+
+    /// <summary>A small green disc with a tick: this power-up was used in this run.</summary>
+    private static Canvas UsedTick()
+    {
+        var g = new Canvas(12, 12);
+        g.FillCircle(5.5, 5.5, 5.5, Rgba.Hex("#38b24a"));
+        g.ThickLine(3, 6, 5, 8, 1, Palette.White);
+        g.ThickLine(5, 8, 9, 3, 1, Palette.White);
+        g.Outline(Palette.Ink);
+        return g;
+    }
+
+    /// <summary>The frame of a life bar: an ink rim round a dark well that the bar fills.</summary>
+    private static Canvas LifeFrame()
+    {
+        var g = new Canvas(40, 8);
+        g.FillRoundRect(0, 0, 40, 8, 3, Palette.Ink);
+        g.FillRoundRect(1, 1, 38, 6, 2, Rgba.Hex("#2c2f5e").WithAlpha(200));
+        return g;
     }
 
     /// <summary>A rounded translucent panel with an ink rim and a light border.</summary>

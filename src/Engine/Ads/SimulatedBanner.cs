@@ -27,9 +27,11 @@ internal sealed class SimulatedBanner(SimulatedAdNetwork network, string unitId,
     {
         var area = Area;
         painter.FillRect(area.X, area.Y, area.Width, area.Height, Colour.Black);
-        AdPainting.Image(painter, art.Banner, area);
 
+        // The badge has a cell of its own at the left, so it covers none of the art.
         float badgeFont = MathF.Max(8f, area.Height * 0.3f);
+        float cell = painter.MeasureText(texts.Label, badgeFont).X + badgeFont * 0.6f + 8f;
+        AdPainting.Image(painter, art.Banner, new ViewRect(area.X + cell, area.Y, area.Width - cell, area.Height));
         AdPainting.Badge(painter, texts, area.X + 4f, area.Y + 3f, badgeFont);
 
         if (houseFont == 0f) houseFont = FitHouseText(painter, texts.House, area);

@@ -18,7 +18,8 @@ internal sealed class BotBrain
 {
     private const double ReadingTime = 1.0;
     private const double PanelDelay = 1.0;
-    private const double AdLookTime = 1.0;
+    // Counted in frames: the scene's clock stands still behind a full-screen ad.
+    private const int AdLookFrames = 60;
     private const double VideoPatience = 12.0;
     private const double TutorialJumpPatience = 3.0;
 
@@ -90,7 +91,7 @@ internal sealed class BotBrain
     private bool continueUsed;
     private double? continuedAt;
     private double? overSince;
-    private double? adSince;
+    private int adFrames;
     private double? stepSince;
     private int step = -1;
 
@@ -99,7 +100,7 @@ internal sealed class BotBrain
     public BotTap? Choose(IScene scene)
     {
         if (scene.Ads is SimulatedAdNetwork { Showing: { } ad }) return CloseAd(scene, ad);
-        adSince = null;
+        adFrames = 0;
 
         var controller = scene.FindComponent<Controller>();
         if (controller is null) return null;
@@ -127,8 +128,7 @@ internal sealed class BotBrain
     private BotTap? CloseAd(IScene scene, FullScreenAd ad)
     {
         if (ad is RewardedScreen { Earned: false }) return null;
-        adSince ??= scene.Time;
-        if (scene.Time - adSince < AdLookTime) return null;
+        if (++adFrames < AdLookFrames) return null;
         var close = AdLayout.CloseButton.Centre;
         return BotTap.AtPoint(new Vector2(close.X, scene.Screen.Height - close.Y));
     }

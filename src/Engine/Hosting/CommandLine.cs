@@ -15,7 +15,9 @@ internal static class CommandLine
           --scene NAME        the first scene
           --data-dir DIR      the folder for the save file and the log
           --lang NAME         the device language (English, French, Dutch, Spanish, ...)
-          --seed N            seed of the random generator before the first scene
+          --seed N            seed of the random generator before the first scene; alone, it
+                              also fixes the wall clock (as --clock 2026-01-01T12:00:00), so the
+                              same seed plays the same game
           --clock ISO-TIME    a fixed local wall clock that advances with game time
           --input FILE        pointer events, one a line: FRAME down|up X Y (view pixels, origin top left),
                               FRAME click NAME (the active object of that name)
@@ -31,6 +33,8 @@ internal static class CommandLine
           --replay FILE       play back a recorded run (the data folder keeps the last and the
                               best run in replays/) to the same end state
           --version           the game's version
+          --verbose           the game's log lines on the terminal too (they always go to
+                              twinclimb.log in the data folder)
           --help              this text
         """;
 
@@ -57,6 +61,7 @@ internal static class CommandLine
                 "--headless" => o with { Headless = true },
                 "--bot" => o with { Bot = true },
                 "--stats" => o with { Stats = true },
+                "--verbose" => o with { Verbose = true },
                 "--frames" => o with { Frames = PositiveLong(arg, Value()) },
                 "--scene" => o with { Scene = Value() },
                 "--data-dir" => o with { DataDir = Value() },

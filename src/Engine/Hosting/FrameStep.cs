@@ -59,6 +59,7 @@ internal sealed class FrameStep
         gate.Track();
         var mark = FrameStats.Start();
         if (!Pause.HoldsGame) ads.Update(deltaTime);
+        FullScreenAdPause.Follow(w, ads);
         w.Stats.End(FramePhase.Ads, ref mark);
         w.Update(deltaTime);
         if (draw is not null)

@@ -64,9 +64,11 @@ internal sealed class GameHost : IDisposable
             throw new UsageException($"cannot use the data folder {options.DataDir}: {e.Message}");
         }
         folderLock = DataFolderLock.Take(data);
-        log = new FileLog(Path.Combine(data, "twinclimb.log"), rotate: !folderLock.TakenByAnother);
-        // The wall clock starts at the launch and runs with game time, so every run can be replayed.
-        var start = options.Clock ?? TruncateToMilliseconds(new SystemClock().Now);
+        log = new FileLog(Path.Combine(data, "twinclimb.log"), echoToStderr: options.Verbose, rotate: !folderLock.TakenByAnother);
+        // The wall clock runs with game time from a fixed start: the one given, a seeded run's own
+        // (the level generator reseeds from the clock, so a seed alone repeats a run), or the launch,
+        // to the millisecond, which the run's recording keeps so that it can be replayed.
+        var start = options.Clock ?? (options.Seed is not null ? SeededRunClock : TruncateToMilliseconds(new SystemClock().Now));
         IWallClock clock = new GameTimeClock(start, () => world?.Time ?? 0);
         Platform.Device.Current = new DeviceServices
         {
@@ -80,6 +82,8 @@ internal sealed class GameHost : IDisposable
         GameRandom.Seed(seed);
         if (folderLock.TakenByAnother)
         {
+            // Told on the terminal too: a player who started the game twice should know.
+            Console.Error.WriteLine($"twinclimb: another game is using {data}; this one plays without saving");
             log.Line($"data: another game is using {data}; this one plays without saving");
             SaveSystem.PlayWithoutSaving();
         }
@@ -101,6 +105,9 @@ internal sealed class GameHost : IDisposable
     }
 
     private static DateTime TruncateToMilliseconds(DateTime t) => new(t.Ticks - t.Ticks % TimeSpan.TicksPerMillisecond, t.Kind);
+
+    /// <summary>Where the wall clock of a run with --seed and without --clock starts.</summary>
+    public static readonly DateTime SeededRunClock = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
     public string ContentPath { get; }
 
@@ -162,6 +169,8 @@ internal sealed class GameHost : IDisposable
     private void RunWindow()
     {
         var script = LoadScript();
+        if (DisplayCheck.Problem() is { } noDisplay) throw new UsageException(noDisplay);
+        using var nativeLines = NativeLogs.RouteTo(log.Line);
         // Opening the window takes most of the start-up; read the first scene's files and the ad
         // settings meanwhile. Nothing else touches the content until the reading is done.
         string first = FirstScene();

@@ -42,6 +42,9 @@ internal sealed record GameOptions
     /// <summary>A recorded run to play back (its seed, clock, language, scene and input replace the options').</summary>
     public string? ReplayFile { get; init; }
 
+    /// <summary>The game's log lines go to the terminal too, not only to the log file.</summary>
+    public bool Verbose { get; init; }
+
     public bool Help { get; init; }
 
     public bool Version { get; init; }

@@ -40,13 +40,19 @@ public sealed partial class Controller
         interstitial?.Show();
     }
 
-    /// <summary>Asks for the rewarded video, once a run, whatever then becomes of it.</summary>
+    /// <summary>
+    /// Asks for the rewarded video, once a run, whatever then becomes of it. A press while no
+    /// video has loaded asks for nothing, so the run's one video stays for when one has.
+    /// </summary>
     internal void startReward()
     {
-        if (reward) return;
+        if (!continueOffered) return;
         reward = true;
-        rewardedAd?.Show();
+        rewardedAd!.Show();
     }
+
+    /// <summary>A video can be asked for now: none asked for yet in this run, and one has loaded.</summary>
+    public bool continueOffered => !reward && rewardedAd is { IsLoaded: true };
 
     /// <summary>The network's reward callback, on any thread: only raises the flag that the next fixed step acts on.</summary>
     public void HandleRewardBasedVideoRewarded(object? sender, AdReward args)

@@ -17,6 +17,10 @@ public sealed partial class Controller
     private readonly List<Sprite> spriteScratch = [];
     private readonly List<SceneObject> objectScratch = [];
     private bool continued;
+    private int bestBefore;
+
+    /// <summary>The last game over beat the best score.</summary>
+    public bool newBest { get; private set; }
 
     /// <summary>A hit: <paramref name="degat"/> hundredths of a life, unless the runner rolls or the catch power-up runs.</summary>
     public void attack(string collision, float degat)
@@ -83,10 +87,17 @@ public sealed partial class Controller
         }
 
         gameover = true;
+        // The best that this game over has to beat: the one shown at the last game over, or
+        // stored when the run began (the end-of-run save just before may already hold this score).
+        newBest = score > bestBefore;
         save();
+        bestBefore = Math.Max(bestBefore, playerData?.bestScore ?? score);
 
         PlaceEndPanel();
         SetSceneAlpha(DimmedAlpha);
+        // The panel shows this game over's figures from its first frame, not last time's.
+        gameOverObject?.GetComponentInChildren<Menus.ControllerGameOver>()?.refresh();
+        gameOverObject?.GetComponentInChildren<Ads.GoogleVideoScript>()?.refresh();
     }
 
     /// <summary>The continue: the panel goes, both runners get full life and are set down on the column.</summary>
@@ -132,17 +143,20 @@ public sealed partial class Controller
         if (count > 0)
         {
             var byHeight = objectScratch.OrderBy(p => p.Position.Y).ToArray();
-            SetDown(player1Object, byHeight[Math.Min(7, count - 1)]);
-            SetDown(player2Object, byHeight[Math.Min(6, Math.Max(count - 2, 0))]);
+            SetDown(player1Object, rigidbody2DPlayer, byHeight[Math.Min(7, count - 1)]);
+            SetDown(player2Object, rigidbody2DPlayer2, byHeight[Math.Min(6, Math.Max(count - 2, 0))]);
         }
         objectScratch.Clear();
     }
 
-    private static void SetDown(SceneObject? runner, SceneObject platform)
+    // A runner set down keeps nothing of its fall: at the speed of a long fall it would pass
+    // through the platform in one step and end the run again.
+    private static void SetDown(SceneObject? runner, RigidBody? body, SceneObject platform)
     {
         if (runner is null) return;
         var p = platform.Position;
         runner.Position = new Vector3(p.X, p.Y + 1f, -0.25f);
+        if (body is not null) body.Velocity = Vector2.Zero;
     }
 
     // The panel goes to the middle of the view, in front of the scene.
@@ -177,7 +191,20 @@ public sealed partial class Controller
     private static void Tint(RigidBody? body, float life)
     {
         var sprite = RunnerSprite(body);
-        if (sprite is not null) sprite.color = new Colour(1f, life, life, 1f);
+        if (sprite is not null) sprite.color = HurtTint(life).WithAlpha(sprite.color.A);
+    }
+
+    /// <summary>
+    /// Redder as life falls, but never further than this: a tint of (1, life, life) turns the
+    /// blue runner nearly black at low life. The life bars show how much is left.
+    /// </summary>
+    public const float DeepestHurt = 0.7f;
+
+    /// <summary>A runner's colour at a life: white when full, a light red at none.</summary>
+    public static Colour HurtTint(float life)
+    {
+        float gb = DeepestHurt + (1f - DeepestHurt) * Math.Clamp(life, 0f, 1f);
+        return new Colour(1f, gb, gb, 1f);
     }
 
     private static void Toggle(SceneObject? runner)

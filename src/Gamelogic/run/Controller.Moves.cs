@@ -6,7 +6,11 @@ namespace TwinClimb.Run;
 // The runners' moves: turns, jumps and rolls, asked for by the touch controls, the tutorial and the platforms.
 public sealed partial class Controller
 {
-    public void changeDirectionPlayer() => Turn(player1Object, player1);
+    public void changeDirectionPlayer()
+    {
+        EndBreather();
+        Turn(player1Object, player1);
+    }
 
     public void changeDirectionPlayer2() => Turn(player2Object, player2);
 
@@ -24,6 +28,7 @@ public sealed partial class Controller
 
     public void jumplayer()
     {
+        EndBreather();
         if (statePlayer == State.Up) return;
         statePlayer = State.Up;
         Jump(rigidbody2DPlayer);
@@ -41,6 +46,7 @@ public sealed partial class Controller
     {
         if (namePlayer == "player")
         {
+            EndBreather();
             player1.roolBool = true;
             statePlayer = State.Rool;
         }

@@ -24,6 +24,7 @@ public sealed partial class Controller
     {
         save();
         playerData = SaveSystem.loadPlayerData();
+        StartBreather();
     }
 
     /// <summary>

@@ -91,6 +91,7 @@ public sealed partial class Controller : Component, IRunReport
         // leave the file alone until the first save point rebuilds it from the run.
         palierScore = playerData?.palierScore ?? FreshPalierScore;
         LEVELPOOL = playerData?.levelPool ?? 0;
+        bestBefore = playerData?.bestScore ?? 0;
         initPalier();
         initLastScore();
 
@@ -140,7 +141,7 @@ public sealed partial class Controller : Component, IRunReport
         if (!gameover)
         {
             bool tutorialPending = playerData?.tuto ?? false;
-            if (!tutorialPending) Drive(rigidbody2DPlayer, player1);
+            if (!tutorialPending && !breathing) Drive(rigidbody2DPlayer, player1);
             Drive(rigidbody2DPlayer2, player2);
         }
 

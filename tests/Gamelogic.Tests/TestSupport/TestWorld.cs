@@ -74,6 +74,7 @@ internal sealed class TestWorld : IDisposable
         {
             Pointer.NextFrame();
             Ads.Update(FrameTime);
+            FullScreenAdPause.Follow(World, Ads);
             World.Update(FrameTime);
             World.EndFrame();
         }

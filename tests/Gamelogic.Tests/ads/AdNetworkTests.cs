@@ -41,7 +41,11 @@ public sealed class AdNetworkTests
 
         ads.Step(4);
         var painted = ads.Paint();
-        Assert.Contains(new Painted("image", "sprites/ad_banner.png", 0f, top, 450f, drawnHeight), painted);
+        // The art runs the strip's whole height to its right end, beside the badge, not under it.
+        var art = Assert.Single(painted, p => p.What == "sprites/ad_banner.png");
+        Assert.Equal((top, drawnHeight, 450f), (art.Y, art.Height, art.X + art.Width));
+        var badge = painted[painted.FindIndex(p => p.What == "adLabel") - 1];
+        Assert.True(badge.X + badge.Width <= art.X, $"the badge ends at {badge.X + badge.Width}, the art starts at {art.X}");
         Assert.Contains(painted, p => p.What == "adHouse");
         Assert.Contains(painted, p => p.What == "adLabel");
         Assert.All(painted, p => Assert.InRange(p.Y, top, top + drawnHeight));

@@ -93,6 +93,46 @@ public sealed class TutorialTests
         Assert.Equal(-0.34f, scene.Runner("player2").Position.Y, 0.05f);
     }
 
+    private static void FinishTutorial(ControlsScene scene)
+    {
+        scene.Press("next button");
+        var box = scene.Box("player2").WorldBounds;
+        scene.TapRunner("player2", new Vector2(box.Max.X + 0.4f, box.Centre.Y));
+        scene.TapRunner("player2", scene.Box("player2").WorldCentre);
+        Assert.False(scene.Any("tuto frame").IsActive);
+    }
+
+    [Fact]
+    public void After_the_tutorial_the_first_runner_waits_a_moment_before_it_walks()
+    {
+        using var scene = new ControlsScene(tutorial: true);
+        FinishTutorial(scene);
+        scene.Controller.player2.moveSpeed = 0f; // the second runner stays on its platform
+        float x = scene.Runner("player").Position.X;
+
+        scene.Game.RunFor((float)Controller.Breather - 0.3f);
+        Assert.Equal(x, scene.Runner("player").Position.X, 4);
+        Assert.False(scene.Controller.gameover);
+
+        scene.Game.RunFor(0.6f);
+        Assert.True(MathF.Abs(scene.Runner("player").Position.X - x) > 0.1f);
+    }
+
+    [Fact]
+    public void A_tap_on_the_first_runner_ends_its_wait_at_once()
+    {
+        using var scene = new ControlsScene(tutorial: true);
+        FinishTutorial(scene);
+        float x = scene.Runner("player").Position.X;
+
+        var box = scene.Box("player").WorldBounds;
+        scene.TapRunner("player", new Vector2(box.Max.X + 0.4f, box.Centre.Y));
+        scene.Game.RunFor(0.5f);
+
+        // Turned, it walks the other way, to +x.
+        Assert.True(scene.Runner("player").Position.X - x > 0.2f);
+    }
+
     [Fact]
     public void In_normal_play_the_tutorial_platforms_are_gone_and_the_second_runner_walks_off_its_platform()
     {
@@ -100,8 +140,8 @@ public sealed class TutorialTests
         Assert.False(scene.Any("tuto frame").IsActive);
         Assert.All(scene.Game.World.Objects.Where(o => o.GetComponent<tutoPlateform>() is not null), o => Assert.False(o.IsActive));
 
-        // From x 0.9 at 0.63 a second it leaves the platform's left end (0.25) within 1.5 s.
-        scene.Game.RunFor(2f);
+        // From x 0.9 at 0.63 a second it leaves the platform's left end (-0.48) within 2.6 s.
+        scene.Game.RunFor(3f);
 
         Assert.True(scene.Runner("player2").Position.Y < -0.8f);
         Assert.Equal(0.63f, scene.Controller.player2.moveSpeed);

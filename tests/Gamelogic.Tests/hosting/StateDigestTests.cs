@@ -20,9 +20,9 @@ public sealed class StateDigestTests
 
     public static TheoryData<string, PlayerData?, string[], string> Runs => new()
     {
-        { "first launch, the bot through the tutorial and climbing", null, ["--bot", "--seed", "5", "--frames", "3000"], "FC3FDF0A29FF3EBEE626471D0A120F62" },
-        { "past the tutorial, nobody playing", PastTutorial, ["--seed", "3", "--frames", "1500"], "23CC586E8B52B6454CDBDC5E3BF9F081" },
-        { "tier 2, the bot climbing", TierTwo, ["--bot", "--seed", "11", "--frames", "2400"], "17F739BDD6A293E0316E842B49095F31" },
+        { "first launch, the bot through the tutorial and climbing", null, ["--bot", "--seed", "5", "--frames", "3000"], "8859F3271E6602A47E295AB0CB1F81B3" },
+        { "past the tutorial, nobody playing", PastTutorial, ["--seed", "3", "--frames", "1500"], "041CEC619B7E4F40A662512DB10B2C62" },
+        { "tier 2, the bot climbing", TierTwo, ["--bot", "--seed", "11", "--frames", "2400"], "495B18AE05997ED99BC93C08E37FD8C5" },
     };
 
     [Theory]

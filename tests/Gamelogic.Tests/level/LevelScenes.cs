@@ -45,7 +45,7 @@ internal static class LevelScenes
               { "type": "Camera", "orthographicSize": 5, "aspect": 0.5625 },
               { "type": "BoxCollider", "size": [0.2, 10], "offset": [-2.9125, 0] },
               { "type": "BoxCollider", "size": [0.2, 10], "offset": [2.9125, 0] } ] },
-          { "template": "platform_tier0", "id": "wide", "position": [0, -2, 0], "scale": [2, 0.5, 0] }
+          { "template": "platform_tier0", "id": "wide", "position": [0, -2, 0], "scale": [0.9411765, 0.5, 0] }
         ] }
         """),
         (Open, """

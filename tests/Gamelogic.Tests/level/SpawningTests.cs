@@ -117,6 +117,9 @@ public sealed class SpawningTests : IDisposable
         Assert.Equal(Direction.RIGTH, brain.direction);
     }
 
+    // A platform template's slab is this wide at scale 1.
+    private const float PlatformWidthAtScale1 = 2.125f;
+
     [Fact]
     public void Food_LiesOverThePlatformsDrawnSpan_AndLogsItsRangeInvariantly()
     {
@@ -127,7 +130,7 @@ public sealed class SpawningTests : IDisposable
             // Drawn from x -1 to 0.3: foods between -0.7 and 0.2.
             var platform = game.Object("plateform");
             platform.Position = new Vector3(-0.35f, 2f, 0f);
-            platform.LocalScale = new Vector3(1.3f, 0.5f, 0f);
+            platform.LocalScale = new Vector3(1.3f / PlatformWidthAtScale1, 0.5f, 0f);
             generator.plateformLast = platform;
             for (int ms = 0; ms < 200; ms += 20)
             {

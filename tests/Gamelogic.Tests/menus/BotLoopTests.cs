@@ -13,7 +13,12 @@ using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;
 
-/// <summary>The built-in player through the whole game from a first launch: menu, runs, the shop and back.</summary>
+/// <summary>
+/// The built-in player through the whole game from the menu: a player past the first run's
+/// tutorial, with the foods for a power-up, goes through the shop (its introduction first), buys,
+/// and starts what it bought in the next run. (The bot climbs for a long time before a game over,
+/// so the first launch's tutorial run is left to the launcher's own loop test.)
+/// </summary>
 [Collection("Statics")]
 public sealed class BotLoopTests : IDisposable
 {
@@ -44,6 +49,7 @@ public sealed class BotLoopTests : IDisposable
             Log = device.Log,
             Clock = device.Clock,
         };
+        SaveSystem.savePlayerData(MenuScenes.Played(150, shopIntroduction: true));
         var bot = new BotPlayer(seed: 3);
         var ads = SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, device.Log);
         var world = new World(content, new WorldServices(ads.FilterPointer(bot), bot, new TwinClimb.Engine.Audio.RecordingAudio(), new FixedScreen(), ads)) { RethrowErrors = true };
@@ -68,11 +74,9 @@ public sealed class BotLoopTests : IDisposable
             stockBefore = stock;
         }
 
-        Assert.Equal([SceneNames.Menu, SceneNames.Run], scenes.Take(2));
         Assert.True(used is not null, $"scenes: {string.Join(" > ", scenes)}; introduction {introductionDone}, bought {bought}");
         Assert.True(introductionDone <= bought, "the introduction comes before the first purchase");
-        int shop = scenes.IndexOf(SceneNames.Shop);
-        Assert.Equal([SceneNames.Menu, SceneNames.Shop, SceneNames.Menu, SceneNames.Run], scenes.Skip(shop - 1).Take(4));
+        Assert.Equal([SceneNames.Menu, SceneNames.Shop, SceneNames.Menu, SceneNames.Run], scenes.Take(4));
         Assert.Equal(0, world.ErrorCount);
     }
 

@@ -7,13 +7,13 @@ namespace TwinClimb.Tests.Run;
 public sealed class DamageTests
 {
     [Theory]
-    [InlineData("player1", State.Walk, false, 0.65f, 1f)]
-    [InlineData("player2", State.Up, false, 1f, 0.65f)]
-    [InlineData("player1", State.Rool, false, 1f, 1f)]
-    [InlineData("player2", State.Walk, true, 1f, 1f)]
-    [InlineData("player", State.Walk, false, 1f, 1f)] // hits name the runners player1 and player2
+    [InlineData("player1", State.Walk, false, 0.65f, 1f, 0.895f, 1f)]
+    [InlineData("player2", State.Up, false, 1f, 0.65f, 1f, 0.895f)]
+    [InlineData("player1", State.Rool, false, 1f, 1f, 1f, 1f)]
+    [InlineData("player2", State.Walk, true, 1f, 1f, 1f, 1f)]
+    [InlineData("player", State.Walk, false, 1f, 1f, 1f, 1f)] // hits name the runners player1 and player2
     public void A_hit_costs_life_and_tints_the_runner_unless_it_rolls_or_the_catch_power_up_runs(
-        string key, State state, bool invincible, float life1, float life2)
+        string key, State state, bool invincible, float life1, float life2, float tint1, float tint2)
     {
         using var run = new RunScene();
         run.Step();
@@ -24,9 +24,28 @@ public sealed class DamageTests
         c.attack(key, 35f);
 
         Assert.Equal((life1, life2), (c.player1.life, c.player2.life));
-        Assert.Equal(new Colour(1f, life1, life1, 1f), run.Sprite1.color);
-        Assert.Equal(new Colour(1f, life2, life2, 1f), run.Sprite2.color);
+        Assert.Equal(new Colour(1f, tint1, tint1, 1f), run.Sprite1.color, Near);
+        Assert.Equal(new Colour(1f, tint2, tint2, 1f), run.Sprite2.color, Near);
     }
+
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(-0.05f)] // a hit can take life below 0 before the run ends
+    public void A_runner_near_no_life_is_light_red_not_dark(float life)
+    {
+        using var run = new RunScene();
+        run.Step();
+        run.Controller.attack("player2", (1f - life) * 100f);
+
+        var c = run.Sprite2.color;
+        Assert.Equal(1f, c.R);
+        Assert.InRange(c.G, Controller.DeepestHurt, 0.72f);
+        Assert.Equal(c.G, c.B);
+    }
+
+    private static readonly IEqualityComparer<Colour> Near = EqualityComparer<Colour>.Create(
+        (a, b) => MathF.Abs(a.R - b.R) < 1e-5f && MathF.Abs(a.G - b.G) < 1e-5f && MathF.Abs(a.B - b.B) < 1e-5f && a.A == b.A,
+        c => 0);
 
     [Fact]
     public void The_healing_food_restores_full_life_and_white()

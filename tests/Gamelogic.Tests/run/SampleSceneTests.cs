@@ -84,6 +84,7 @@ public sealed class SampleSceneTests : IDisposable
             using var world = TestWorld.Create(language: language);
             SaveSystem.savePlayerData(Played);
             world.LoadScene("SampleScene").Frames();
+            world.RunFor(1.5f); // the video loads
             world.Find<Controller>().gameOver();
             world.Frames();
 
