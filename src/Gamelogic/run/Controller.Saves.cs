@@ -2,13 +2,18 @@ using TwinClimb.Progress;
 
 namespace TwinClimb.Run;
 
-// The run's save points.
+// The run's save points. Each adds to the shared record only the foods eaten since the last one
+// that did, so a checkpoint, the end-of-run save and the game over's save never count a food twice.
 public sealed partial class Controller
 {
+    // How many of this run's foods are already in the shared record.
+    private int foodsBanked;
+
     /// <summary>Rebuilds the shared record at the end of a run and writes it.</summary>
     public void save()
     {
         playerData = ProgressRebuild.EndOfRun(playerData, CurrentRun());
+        foodsBanked = nbFoods;
         SaveSystem.savePlayerData(playerData);
     }
 
@@ -16,6 +21,7 @@ public sealed partial class Controller
     public void saveCheckPoint()
     {
         playerData = ProgressRebuild.Checkpoint(playerData, CurrentRun());
+        foodsBanked = nbFoods;
         SaveSystem.savePlayerData(playerData);
     }
 
@@ -28,19 +34,24 @@ public sealed partial class Controller
     }
 
     /// <summary>
-    /// The save written when a life runs out, just before the game over (which saves again, so
-    /// the run's foods count twice). Without a shared record it only goes to the file.
+    /// The save written when a life runs out, just before the game over (which saves again, adding
+    /// only what was eaten in between). Without a shared record it only goes to the file.
     /// </summary>
     private void saveEndOfRun()
     {
         var rebuilt = ProgressRebuild.EndOfRun(playerData, CurrentRun());
-        if (playerData is not null) playerData = rebuilt;
+        if (playerData is not null)
+        {
+            playerData = rebuilt;
+            foodsBanked = nbFoods;
+        }
         SaveSystem.savePlayerData(rebuilt);
     }
 
     private ProgressRebuild.RunState CurrentRun() =>
         new(
-            nbFoods,
+            // A rebuild adds to the shared record; without one, it starts from the run's whole count.
+            playerData is null ? nbFoods : nbFoods - foodsBanked,
             score,
             destroyer?.widthLastMin ?? ProgressRebuild.FreshWidthMin,
             destroyer?.widthLastMax ?? ProgressRebuild.FreshWidthMax,

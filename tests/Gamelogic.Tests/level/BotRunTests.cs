@@ -38,11 +38,11 @@ public sealed class BotRunTests(BotRunTests.TenMinutes game) : IClassFixture<Bot
 
     /// <summary>
     /// Six samples, a minute and forty seconds apart, and two more: half a minute in (still in
-    /// tier 0) and at frame 7950, on the end panel of a game over (for this seed and this bot).
+    /// tier 0) and at frame 4500, on the end panel of a game over (for this seed and this bot).
     /// </summary>
     public sealed class TenMinutes
     {
-        public TenMinutes() => Samples = [.. new[] { 1800, 7950 }.Concat(Enumerable.Range(1, 6).Select(i => i * 6000)).Order().Select(Play)];
+        public TenMinutes() => Samples = [.. new[] { 1800, 4500 }.Concat(Enumerable.Range(1, 6).Select(i => i * 6000)).Order().Select(Play)];
 
         public IReadOnlyList<Sample> Samples { get; }
 

@@ -22,13 +22,30 @@ public sealed class GameOverTests
         run.Step();
 
         Assert.True(run.Controller.gameover);
-        // The run's foods count twice: once in the end-of-run save, once in the game over's.
-        Assert.Equal((16, 120), (run.Saved.nbFood, run.Saved.bestScore));
+        // Both saves write the record, but the run's foods go in once.
+        Assert.Equal((13, 120), (run.Saved.nbFood, run.Saved.bestScore));
         var written = run.SaveBytes;
 
         run.Controller.nbFoods = 9;
         run.Step(5);
         Assert.Equal(written, run.SaveBytes);
+    }
+
+    [Fact]
+    public void Foods_eaten_before_a_checkpoint_and_after_it_count_once_at_the_game_over()
+    {
+        using var run = new RunScene(Stored);
+        run.Step();
+        run.Controller.nbFoods = 10;
+        run.Controller.saveCheckPoint();
+        Assert.Equal(20, run.Saved.nbFood);
+
+        run.Controller.nbFoods = 15;
+        run.Controller.player1.life = -0.05f;
+        run.Step();
+
+        Assert.True(run.Controller.gameover);
+        Assert.Equal(25, run.Saved.nbFood);
     }
 
     [Fact]
