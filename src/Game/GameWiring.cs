@@ -17,6 +17,8 @@ internal static class GameWiring
     {
         Types = Types,
         Translate = Translation.Get,
+        // The menu, else the run, else the sandbox scene of a content folder made for trying things.
+        StartScenes = [SceneNames.Menu, SceneNames.Run, "Sandbox"],
         MenuScene = SceneNames.Menu,
         RunScene = SceneNames.Run,
         PlayWithoutSaving = SaveSystem.PlayWithoutSaving,

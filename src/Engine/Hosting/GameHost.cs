@@ -114,7 +114,7 @@ internal sealed class GameHost : IDisposable
 
     public World World => world ?? throw new InvalidOperationException("The world has not been created yet.");
 
-    /// <summary>The scene a run starts in: the one asked for, else the menu, the run, or the sandbox.</summary>
+    /// <summary>The scene a run starts in: the one asked for, else the first of the game's start scenes that the content has.</summary>
     public string FirstScene()
     {
         if (options.Scene is not null)
@@ -123,7 +123,7 @@ internal sealed class GameHost : IDisposable
                 ? options.Scene
                 : throw new UsageException($"--scene: there is no scene named \"{options.Scene}\" (scenes: {string.Join(", ", Content.SceneNames())})");
         }
-        foreach (var name in new[] { "Menu", "SampleScene", "Sandbox" })
+        foreach (var name in game.StartScenes)
         {
             if (Content.SceneExists(name)) return name;
         }

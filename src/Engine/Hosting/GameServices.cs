@@ -14,6 +14,9 @@ internal sealed class GameServices
     /// <summary>A text of the game's translation table by its key, in the player's language (pause overlay, mute note, ads).</summary>
     public required Func<string, string> Translate { get; init; }
 
+    /// <summary>The scenes a launch without --scene starts in: the first one the content has.</summary>
+    public required IReadOnlyList<string> StartScenes { get; init; }
+
     /// <summary>The scene the pause overlay's menu button goes back to.</summary>
     public required string MenuScene { get; init; }
 
