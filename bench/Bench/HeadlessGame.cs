@@ -5,6 +5,8 @@ using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Runtime;
+using TwinClimb.Game;
+using TwinClimb.I18n;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Bench;
@@ -31,8 +33,8 @@ internal sealed class HeadlessGame : IDisposable
         };
         GameRandom.Seed(1);
         var none = new NoInput();
-        var library = Content = new ContentLibrary(content);
-        Ads = SimulatedAdNetwork.FromContent(library, AdBehaviour.Normal, log);
+        var library = Content = new ContentLibrary(content, GameWiring.Types);
+        Ads = SimulatedAdNetwork.FromContent(library, AdBehaviour.Normal, log, Translation.Get);
         World = new World(library, new WorldServices(Ads.FilterPointer(pointer ?? none), none, new SilentAudio(), new FixedScreen(), Ads));
     }
 

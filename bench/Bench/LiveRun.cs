@@ -1,4 +1,4 @@
-using TwinClimb.Engine.Bot;
+using TwinClimb.Bot;
 using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Runtime;

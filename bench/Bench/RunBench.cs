@@ -7,6 +7,7 @@ using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Runtime;
+using TwinClimb.Game;
 using TwinClimb.Level;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
@@ -47,7 +48,7 @@ public static class RunBench
     public static void Run()
     {
         string content = ContentRoot.Find(Environment.GetEnvironmentVariable("TWINCLIMB_CONTENT"));
-        if (!new ContentLibrary(content).SceneExists(Scene))
+        if (!new ContentLibrary(content, GameWiring.Types).SceneExists(Scene))
         {
             Console.WriteLine($"run: the content has no scene {Scene} yet");
             return;

@@ -1,5 +1,6 @@
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Hosting;
+using TwinClimb.Game;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
@@ -19,7 +20,7 @@ internal static class RunFrameSprites
     /// <summary>A scene of the captured sprites and its camera, or null without the run scene.</summary>
     public static (BenchScene Scene, Camera Camera)? Capture(string content)
     {
-        if (!new ContentLibrary(content).SceneExists(Scene)) return null;
+        if (!new ContentLibrary(content, GameWiring.Types).SceneExists(Scene)) return null;
         using var game = new HeadlessGame(content, new SilentLog());
         var world = game.World;
         // A player past the tutorial, at the start of tier 0.

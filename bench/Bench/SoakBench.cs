@@ -2,11 +2,13 @@ using System.Diagnostics;
 using System.Globalization;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
-using TwinClimb.Engine.Bot;
+using TwinClimb.Bot;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Runtime;
+using TwinClimb.Game;
+using TwinClimb.I18n;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Bench;
@@ -46,8 +48,8 @@ public static class SoakBench
         };
         GameRandom.Seed(seed);
         var bot = new BotPlayer(seed);
-        var library = new ContentLibrary(content);
-        var ads = SimulatedAdNetwork.FromContent(library, AdBehaviour.Normal, log);
+        var library = new ContentLibrary(content, GameWiring.Types);
+        var ads = SimulatedAdNetwork.FromContent(library, AdBehaviour.Normal, log, Translation.Get);
         var audio = new RecordingAudio();
         world = new World(library, new WorldServices(ads.FilterPointer(bot), bot, audio, new FixedScreen(), ads));
         world.LoadSceneNow("SampleScene");

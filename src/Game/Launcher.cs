@@ -30,7 +30,7 @@ internal static class Launcher
         }
         try
         {
-            using var host = new GameHost(options);
+            using var host = new GameHost(GameWiring.Services, options);
             host.Run();
             host.WriteReport();
             // A replay that does not reach its recorded end is a failure, not a success.

@@ -1,6 +1,5 @@
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Drawing;
-using TwinClimb.I18n;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Ads;
@@ -36,20 +35,21 @@ internal sealed class SimulatedAdNetwork : IAdNetwork
         AdBehaviour behaviour,
         Func<string, SpriteImage> sprite,
         IGameLog log,
-        Func<string, string>? translate = null)
+        Func<string, string> translate)
     {
         Settings = settings;
         this.simulation = simulation;
         this.behaviour = behaviour;
         this.log = log;
-        Overlay = new AdOverlay(this, new AdArt(sprite), new AdTexts(translate ?? Translation.Get));
+        Overlay = new AdOverlay(this, new AdArt(sprite), new AdTexts(translate));
     }
 
     /// <summary>The network a host runs: settings from the content's ads.json, pictures from the content.</summary>
-    public static SimulatedAdNetwork FromContent(ContentLibrary content, AdBehaviour behaviour, IGameLog log)
+    /// <param name="translate">The game's texts by key, for the ads' own labels.</param>
+    public static SimulatedAdNetwork FromContent(ContentLibrary content, AdBehaviour behaviour, IGameLog log, Func<string, string> translate)
     {
         var file = AdSettingsFile.Load(content.Root);
-        return new SimulatedAdNetwork(file.Ads, file.Simulation, behaviour, path => content.Sprite(path), log);
+        return new SimulatedAdNetwork(file.Ads, file.Simulation, behaviour, path => content.Sprite(path), log, translate);
     }
 
     public AdSettings Settings { get; }

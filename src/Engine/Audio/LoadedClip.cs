@@ -1,10 +1,11 @@
 using Raylib_cs;
+using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Audio;
 
 /// <summary>What the audio device keeps in a clip's handle: the sound and its voices, and the
 /// stream when the clip is played as music. A clip that failed to load stays failed.</summary>
-internal sealed class LoadedClip
+internal sealed class LoadedClip : SoundHandle
 {
     // Enough for a sound repeated quickly (footsteps, coins) to overlap itself.
     public const int MaxVoices = 4;

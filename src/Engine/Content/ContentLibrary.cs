@@ -25,17 +25,13 @@ public sealed class ContentLibrary
     private readonly Dictionary<string, SceneDefinition> scenes = new(StringComparer.Ordinal);
     private readonly List<string> loadingTemplates = [];
 
-    public ContentLibrary(string contentRoot)
-        : this(contentRoot, ComponentTypes.Components, ComponentTypes.Behaviours)
-    {
-    }
-
-    internal ContentLibrary(string contentRoot, TypeRegistry components, TypeRegistry behaviours)
+    /// <param name="types">The types the content's files may name.</param>
+    internal ContentLibrary(string contentRoot, ComponentTypes types)
     {
         Root = Path.GetFullPath(contentRoot);
         if (!Directory.Exists(Root)) throw new ContentException(contentRoot, "", null, "the content folder does not exist");
-        this.components = components;
-        this.behaviours = behaviours;
+        components = types.Components;
+        behaviours = types.Behaviours;
     }
 
     /// <summary>The content folder, as a full path.</summary>

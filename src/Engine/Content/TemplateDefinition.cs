@@ -1,10 +1,12 @@
+using TwinClimb.Platform;
+
 namespace TwinClimb.Engine.Content;
 
 /// <summary>
 /// What an <see cref="TwinClimb.Platform.ObjectTemplate"/> holds for the loader. The template
 /// exists before its tree is compiled, so that templates may name each other (or themselves).
 /// </summary>
-internal sealed class TemplateDefinition
+internal sealed class TemplateDefinition : TemplateHandle
 {
     public ObjectTree? Tree { get; set; }
 }

@@ -44,11 +44,11 @@ internal sealed class FrameStep
     /// <summary>The last frame run, from 1.</summary>
     public long FramesRun { get; private set; }
 
-    public void Attach(World world, SettingsStore settings, bool hasMenu, ReplayRecorder? recorder)
+    public void Attach(World world, SettingsStore settings, PauseScenes scenes, ReplayRecorder? recorder)
     {
         this.world = world;
         this.recorder = recorder;
-        pause = new PauseControl(world, settings, hasMenu);
+        pause = new PauseControl(world, settings, scenes);
     }
 
     /// <summary>Runs frame <paramref name="number"/> of <paramref name="deltaTime"/> seconds; the input was read before.</summary>

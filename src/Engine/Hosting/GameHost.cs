@@ -1,6 +1,5 @@
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
-using TwinClimb.Engine.Bot;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Drawing;
 using TwinClimb.Engine.Desktop;
@@ -12,10 +11,7 @@ using TwinClimb.Engine.Replays;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Engine.Settings;
 using TwinClimb.Engine.Text;
-using TwinClimb.I18n;
-using TwinClimb.Menus;
 using TwinClimb.Platform;
-using TwinClimb.Progress;
 
 namespace TwinClimb.Engine.Hosting;
 
@@ -23,6 +19,7 @@ namespace TwinClimb.Engine.Hosting;
 internal sealed class GameHost : IDisposable
 {
     private readonly GameOptions options;
+    private readonly GameServices game;
     private readonly FileLog log;
     private readonly ReplaySetup? replay;
     private readonly ReplayRecorder? recorder;
@@ -31,8 +28,10 @@ internal sealed class GameHost : IDisposable
     private World? world;
     private FrameStep? step;
 
-    public GameHost(GameOptions options)
+    /// <param name="game">What the host needs of the game, given by the program.</param>
+    public GameHost(GameServices game, GameOptions options)
     {
+        this.game = game;
         ContentPath = ContentRoot.Find(options.ContentRoot);
         if (options.ReplayFile is { } replayFile)
         {
@@ -52,7 +51,7 @@ internal sealed class GameHost : IDisposable
         }
         this.options = options;
         OutputFiles.Check(options);
-        Content = new ContentLibrary(ContentPath);
+        Content = new ContentLibrary(ContentPath, game.Types);
         // Everything that can refuse the options comes before the data folder's lock.
         string firstScene = FirstScene();
         try
@@ -85,7 +84,7 @@ internal sealed class GameHost : IDisposable
             // Told on the terminal too: a player who started the game twice should know.
             Console.Error.WriteLine($"twinclimb: another game is using {data}; this one plays without saving");
             log.Line($"data: another game is using {data}; this one plays without saving");
-            SaveSystem.PlayWithoutSaving();
+            game.PlayWithoutSaving();
         }
         if (replay is null)
         {
@@ -115,7 +114,7 @@ internal sealed class GameHost : IDisposable
 
     public World World => world ?? throw new InvalidOperationException("The world has not been created yet.");
 
-    /// <summary>The scene a run starts in: the one asked for, else the menu, the run, or the sandbox.</summary>
+    /// <summary>The scene a run starts in: the one asked for, else the first of the game's start scenes that the content has.</summary>
     public string FirstScene()
     {
         if (options.Scene is not null)
@@ -124,7 +123,7 @@ internal sealed class GameHost : IDisposable
                 ? options.Scene
                 : throw new UsageException($"--scene: there is no scene named \"{options.Scene}\" (scenes: {string.Join(", ", Content.SceneNames())})");
         }
-        foreach (var name in new[] { "Menu", "SampleScene", "Sandbox" })
+        foreach (var name in game.StartScenes)
         {
             if (Content.SceneExists(name)) return name;
         }
@@ -146,10 +145,10 @@ internal sealed class GameHost : IDisposable
         var played = replay is null ? null : new ReplayInput(replay.Changes);
         IPointer pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? new NoInput();
         IKeyboard keyboard = (IKeyboard?)played ?? (IKeyboard?)bot ?? (IKeyboard?)script ?? new NoInput();
-        var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log);
+        var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log, game.Translate);
         step = new FrameStep(pointer, keyboard, ads, FixedScreen.ViewHeight);
         world = new World(Content, new WorldServices(step.GamePointer, ads.FilterKeyboard(keyboard), new RecordingAudio(), new FixedScreen(), ads));
-        step.Attach(world, new SettingsStore(null, new GameSettings(), log.Line), Content.SceneExists(SceneNames.Menu), recorder);
+        step.Attach(world, new SettingsStore(null, new GameSettings(), log.Line), PauseScenes(), recorder);
         AimClicks(script);
         world.LoadSceneNow(FirstScene());
         long frames = options.Frames ?? 600;
@@ -177,7 +176,7 @@ internal sealed class GameHost : IDisposable
         var reading = Task.Run(() =>
         {
             Content.Scene(first);
-            return SimulatedAdNetwork.FromContent(Content, options.Ads, log);
+            return SimulatedAdNetwork.FromContent(Content, options.Ads, log, game.Translate);
         });
         using var window = new GameWindow(ContentPath, FontCharset.CodePoints, log: log.Line);
         using var audio = new RaylibAudio(ContentPath, log.Line);
@@ -190,11 +189,11 @@ internal sealed class GameHost : IDisposable
         var ads = reading.GetAwaiter().GetResult();
         step = new FrameStep(pointer, keyboard, ads, window.View.Height);
         world = new World(Content, new WorldServices(step.GamePointer, ads.FilterKeyboard(keyboard), audio, window.View, ads));
-        step.Attach(world, desktop.Settings, Content.SceneExists(SceneNames.Menu), recorder);
+        step.Attach(world, desktop.Settings, PauseScenes(), recorder);
         AimClicks(script);
-        var toast = new MuteToast(desktop.Settings, Translation.Get);
+        var toast = new MuteToast(desktop.Settings, game.Translate);
         var statsOverlay = new FrameStatsOverlay(world.Stats) { Visible = options.Stats };
-        IOverlay[] overlays = [ads.Overlay, new PauseOverlay(step.Pause.Menu, () => desktop.Settings.Current, new PauseTexts(Translation.Get)), toast, statsOverlay];
+        IOverlay[] overlays = [ads.Overlay, new PauseOverlay(step.Pause.Menu, () => desktop.Settings.Current, new PauseTexts(game.Translate)), toast, statsOverlay];
         world.LoadSceneNow(first);
         // Made once: a lambda in the loop would be a new delegate every frame.
         Action draw = () =>
@@ -225,7 +224,13 @@ internal sealed class GameHost : IDisposable
     }
 
     /// <summary>The built-in player of --bot: it takes the pointer's place, so it taps as a person does.</summary>
-    private BotPlayer? Bot() => options.Bot ? new BotPlayer(options.Seed ?? 0) : null;
+    private IBuiltInPlayer? Bot()
+    {
+        if (!options.Bot) return null;
+        return game.Bot is { } bot ? bot(options.Seed ?? 0) : throw new UsageException("--bot: this program has no built-in player");
+    }
+
+    private PauseScenes PauseScenes() => new(game.RunScene, Content.SceneExists(game.MenuScene) ? game.MenuScene : null);
 
     // A script's clicks find their objects in the running world.
     private void AimClicks(ScriptedInput? script)
@@ -285,7 +290,7 @@ internal sealed class GameHost : IDisposable
 
     public void Dispose()
     {
-        if (folderLock.TakenByAnother) SaveSystem.EndPlayWithoutSaving();
+        if (folderLock.TakenByAnother) game.EndPlayWithoutSaving();
         folderLock.Dispose();
         log.Dispose();
         replay?.Cleanup();

@@ -1,6 +1,5 @@
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Engine.Settings;
-using TwinClimb.Menus;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Pause;
@@ -15,14 +14,16 @@ internal sealed class PauseControl
 {
     private readonly World world;
     private readonly SettingsStore settings;
+    private readonly PauseScenes scenes;
     private bool wasInactive;
     private bool seenActive;
 
-    public PauseControl(World world, SettingsStore settings, bool hasMenu)
+    public PauseControl(World world, SettingsStore settings, PauseScenes scenes)
     {
         this.world = world;
         this.settings = settings;
-        Menu = new PauseMenu { HasMenu = hasMenu };
+        this.scenes = scenes;
+        Menu = new PauseMenu { HasMenu = scenes.Menu is not null };
     }
 
     public PauseMenu Menu { get; }
@@ -30,7 +31,7 @@ internal sealed class PauseControl
     /// <summary>The player's pause or an inactive window holds the game (the ads included).</summary>
     public bool HoldsGame => (world.PausedBy & (PauseReasons.Player | PauseReasons.WindowInactive)) != 0;
 
-    private bool InRun => world.Name == SceneNames.Run;
+    private bool InRun => world.Name == scenes.Run;
 
     /// <summary>Once a frame, before the world's update; <paramref name="pointer"/> is the raw pointer (view pixels, origin bottom left).</summary>
     public void Frame(PauseInput input, IPointer pointer, int viewHeight)
@@ -78,7 +79,7 @@ internal sealed class PauseControl
                 break;
             case PauseAction.BackToMenu:
                 Menu.Close();
-                world.LoadScene(SceneNames.Menu);
+                if (scenes.Menu is { } menu) world.LoadScene(menu);
                 break;
         }
     }

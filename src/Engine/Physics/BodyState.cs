@@ -5,7 +5,7 @@ using TwinClimb.Platform;
 namespace TwinClimb.Engine.Physics;
 
 /// <summary>One Aether body and what it stands for.</summary>
-internal sealed class BodyState(Body body, SceneObject owner, BodyRole role, RigidBody? rigid) : IBodyHandle
+internal sealed class BodyState(Body body, SceneObject owner, BodyRole role, RigidBody? rigid) : BodyHandle
 {
     public Body Body { get; } = body;
 
@@ -22,7 +22,7 @@ internal sealed class BodyState(Body body, SceneObject owner, BodyRole role, Rig
     /// <summary>The colliders whose fixtures sit on this body, in the order they were added.</summary>
     public List<ColliderState> Colliders { get; } = [];
 
-    public Vector2 Velocity
+    public override Vector2 Velocity
     {
         get => Body.LinearVelocity.ToNumerics();
         set

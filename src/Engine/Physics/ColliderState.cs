@@ -5,7 +5,7 @@ using TwinClimb.Platform;
 namespace TwinClimb.Engine.Physics;
 
 /// <summary>What the physics keeps of one collider: its fixture, the body carrying it, how it was built.</summary>
-internal sealed class ColliderState(Collider collider, int id)
+internal sealed class ColliderState(Collider collider, int id) : ColliderHandle
 {
     public Collider Collider { get; } = collider;
 

@@ -34,7 +34,7 @@ public sealed partial class PhysicsWorld
         fixture.Restitution = 0f;
         collision.Fixture = fixture;
         collision.Body = body;
-        collider.Backend = fixture;
+        collider.Handle = collision;
         ApplyFilter(collision);
         body.Colliders.Add(collision);
         BodyRegistry.ApplyMass(body);
@@ -50,7 +50,7 @@ public sealed partial class PhysicsWorld
         }
         collision.Fixture = null;
         collision.Body = null;
-        collision.Collider.Backend = null;
+        collision.Collider.Handle = null;
     }
 
     private BodyState EnsureRigid(RigidBody rigid) => bodies.RigidFor(Track(rigid.Owner), rigid);
@@ -77,7 +77,7 @@ public sealed partial class PhysicsWorld
     /// changing a filter value and back flags it.</summary>
     private static void Refilter(Collider collider)
     {
-        if (collider.Backend is not Fixture fixture) return;
+        if (collider.Handle is not ColliderState { Fixture: { } fixture }) return;
         short group = fixture.CollisionGroup;
         fixture.CollisionGroup = (short)(group == 0 ? 1 : 0);
         fixture.CollisionGroup = group;

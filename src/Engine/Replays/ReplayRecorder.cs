@@ -1,7 +1,6 @@
 using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Platform;
-using TwinClimb.Progress;
 
 namespace TwinClimb.Engine.Replays;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using TwinClimb.Progress;
+using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Settings;
 

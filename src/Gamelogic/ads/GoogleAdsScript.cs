@@ -16,12 +16,12 @@ public sealed class GoogleAdsScript : Component
     public string placementId = "baneerBig";
     public bool testMode;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         if (gameId.Length == 0) gameId = Scene.Ads.Settings.SecondNetworkGameId;
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Scene.Ads.Initialize(static () => { });
         RequestBanner();

@@ -19,22 +19,22 @@ public sealed class GoogleVideoScript : Component
 
     private bool? offered;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         controller = FindComponent<Controller>();
         sprite = GetComponent<Sprite>();
         ShowState();
     }
 
-    protected internal override void OnFrame() => ShowState();
+    protected override void OnFrame() => ShowState();
 
-    protected internal override void OnPressed()
+    protected override void OnPressed()
     {
         if (sprite is not null) sprite.color = Colour.Grey;
     }
 
     // The button stays grey: the video can be asked for once a run.
-    protected internal override void OnReleased()
+    protected override void OnReleased()
     {
         controller?.startReward();
     }

@@ -27,7 +27,7 @@ public sealed class videoFoods : Component
     // Set by the network's reward callback, which may come from another thread.
     private volatile bool finishReward;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         testAds = false;
         sprite = GetComponent<Sprite>();
@@ -37,7 +37,7 @@ public sealed class videoFoods : Component
         playerData = SaveSystem.loadPlayerData();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!finishReward) return;
         finishReward = false;
@@ -51,13 +51,13 @@ public sealed class videoFoods : Component
         initVideoAds();
     }
 
-    protected internal override void OnPressed()
+    protected override void OnPressed()
     {
         if (sprite is not null) sprite.color = Colour.Grey;
     }
 
     // No guard: every release asks again, whatever became of the last video.
-    protected internal override void OnReleased()
+    protected override void OnReleased()
     {
         rewardedAd?.Show();
         if (sprite is not null) sprite.color = Colour.White;

@@ -8,7 +8,7 @@ public sealed class TranslateTextMesh : Component
     /// <summary>The key to show; empty means the text's own content is the key.</summary>
     public string m_Key = "";
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         var worldText = GetComponent<WorldText>();
         if (worldText is not null)

@@ -12,19 +12,19 @@ public sealed class ControllerBall : Component
     public float levelEnnemie;
     private Controller? controller;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         rigidbody2D = GetComponent<RigidBody>();
         controller = FindComponent<Controller>();
     }
 
-    protected internal override void OnFixedStep()
+    protected override void OnFixedStep()
     {
         rigidbody2D!.Velocity = new Vector2(moveSpeed, rigidbody2D.Velocity.Y);
     }
 
     // No early exit: a destroyed ball still runs the later tests; it goes at the end of the frame.
-    protected internal override void OnContactBegin(Collider other)
+    protected override void OnContactBegin(Collider other)
     {
         var obj = other.Owner;
         if (obj.Name == "Main Camera") Scene.Destroy(Owner);

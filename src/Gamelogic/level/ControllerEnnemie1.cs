@@ -28,7 +28,7 @@ public sealed class ControllerEnnemie1 : Component
 
     private bool Dead => animator!.GetBool("Death");
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         rigidbody2D = GetComponent<RigidBody>();
         animator = GetComponent<Animator>();
@@ -37,13 +37,13 @@ public sealed class ControllerEnnemie1 : Component
         Scene.Physics.IgnoreLayerCollision(EnemyLayer, EnemyLayer);
     }
 
-    protected internal override void OnFixedStep()
+    protected override void OnFixedStep()
     {
         var v = rigidbody2D!.Velocity;
         rigidbody2D.Velocity = new Vector2(direction == Direction.RIGTH ? moveSpeed : -moveSpeed, v.Y);
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         var obj = other.Owner;
         if (obj.Name == "Main Camera") changeDirection();

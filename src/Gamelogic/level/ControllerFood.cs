@@ -17,14 +17,14 @@ public sealed class ControllerFood : Component
 
     private bool Eaten => animator!.GetBool("death");
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         animator = GetComponent<Animator>();
         audioSource = GetComponent<AudioSource>();
         controller = FindComponent<Controller>();
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         string tag = other.Owner.Tag;
         bool runner = tag is "player" or "player2";

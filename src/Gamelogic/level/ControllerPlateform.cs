@@ -11,12 +11,12 @@ public sealed class ControllerPlateform : Component
 {
     private Controller? controllerPlayer;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         controllerPlayer = FindComponent<Controller>();
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (other is not BoxCollider) return;
         string tag = other.Owner.Tag;

@@ -11,7 +11,7 @@ public sealed class DestroyBelowView : Component
 {
     public float distance = 3f;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var camera = Scene.MainCamera;
         if (camera is null) return;

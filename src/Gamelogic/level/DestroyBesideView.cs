@@ -11,7 +11,7 @@ public sealed class DestroyBesideView : Component
 {
     public float distance = 2f;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var camera = Scene.MainCamera;
         if (camera is null) return;

@@ -40,7 +40,7 @@ public sealed partial class Destroyer : Component
     /// <summary>The platform created last (null before the first).</summary>
     internal SceneObject? LastCreated => myPlat;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         nbCreationEnnemie = 0;
         // Its own copy: the run controller's record is not shared with the generator.
@@ -71,7 +71,7 @@ public sealed partial class Destroyer : Component
         scratch.Clear();
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         var obj = other.Owner;
         if (obj.Tag == "plateform")

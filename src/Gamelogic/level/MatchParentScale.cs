@@ -8,7 +8,7 @@ namespace TwinClimb.Level;
 /// </summary>
 public sealed class MatchParentScale : Component
 {
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (Owner.Parent is { } parent) Owner.LocalScale = parent.LocalScale;
     }

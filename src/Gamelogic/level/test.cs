@@ -11,7 +11,7 @@ public sealed class test : Component
 {
     private UiText? text;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         text = GetComponent<UiText>();
         text!.text = Translation.Get("open");

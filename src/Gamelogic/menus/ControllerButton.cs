@@ -43,7 +43,7 @@ public sealed partial class ControllerButton : Component
     public SceneObject? infoDataSmart;
     public SceneObject? exit;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         sprite = GetComponent<Sprite>();
         playerData ??= SaveSystem.loadPlayerData();
@@ -74,12 +74,12 @@ public sealed partial class ControllerButton : Component
         }
     }
 
-    protected internal override void OnPressed()
+    protected override void OnPressed()
     {
         if (sprite is not null) sprite.color = Colour.Grey;
     }
 
-    protected internal override void OnReleased()
+    protected override void OnReleased()
     {
         if (sprite is not null) sprite.color = Colour.White;
         BuyBasket();

@@ -30,13 +30,13 @@ public sealed class ControllerGameOver : Component
     private int shown = int.MinValue;
     private int shownRun = int.MinValue;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         playerData ??= SaveSystem.loadPlayerData();
         text = GetComponent<WorldText>();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (text is null || playerData is null || playerData.bestScore == shown) return;
         shown = playerData.bestScore;

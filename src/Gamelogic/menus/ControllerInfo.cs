@@ -40,14 +40,14 @@ public sealed class ControllerInfo : Component
 
     private int shownPage = -1;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         sprite = GetComponent<Sprite>();
         playerData = SaveSystem.loadPlayerData();
         if (playerData.tuto || playerData.tutoMarket) OpenOn(0);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (page is < 0 or > LastPage) return;
         // The same two texts for every button: rewrite them only when they show another page.
@@ -57,12 +57,12 @@ public sealed class ControllerInfo : Component
         if (p1 is not null) p1.text = Translation.Get(Pages[page].Key);
     }
 
-    protected internal override void OnPressed()
+    protected override void OnPressed()
     {
         if (sprite is not null) sprite.color = Colour.Grey;
     }
 
-    protected internal override void OnReleased()
+    protected override void OnReleased()
     {
         if (sprite is not null) sprite.color = Colour.White;
         string tag = Owner.Tag;

@@ -12,13 +12,13 @@ public sealed class ControllerWallet : Component
 
     private TextCache shown;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         playerData ??= SaveSystem.loadPlayerData();
         textMesh = GetComponent<WorldText>();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (textMesh is null || playerData is null || !shown.Changed(playerData.nbFood)) return;
         textMesh.text = playerData.nbFood.ToString(CultureInfo.InvariantCulture);

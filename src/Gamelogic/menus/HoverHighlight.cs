@@ -14,13 +14,13 @@ public sealed class HoverHighlight : Component
     private Collider? area;
     private bool lit;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         sprite = GetComponent<Sprite>();
         area = GetComponent<Collider>();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         bool over = IsUnderPointer();
         if (over == lit || sprite is null) return;

@@ -28,14 +28,14 @@ public sealed class HudFade : Component
     private Controller? controller;
     private float alpha = 1f;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         controller = FindComponent<Controller>();
         watch = FindComponent<HudWatch>();
         Collect(Owner);
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         float target = SomethingBehind() ? clearAlpha : 1f;
         float step = FadePerSecond * Scene.DeltaTime;

@@ -19,7 +19,7 @@ public sealed class HudWatch : Component
     /// <summary>The areas of this frame, in world units.</summary>
     public IReadOnlyList<Bounds> Shown => shown;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         shown.Clear();
         platforms.Clear();

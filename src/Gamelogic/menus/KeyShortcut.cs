@@ -10,17 +10,10 @@ public sealed class KeyShortcut : Component
 {
     public GameKey key = GameKey.Enter;
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!Scene.Keyboard.WasPressed(key)) return;
         if (GetComponent<UiButton>() is { interactable: false }) return;
-        foreach (var c in Owner.Components)
-        {
-            if (c != this) c.OnPressed();
-        }
-        foreach (var c in Owner.Components)
-        {
-            if (c != this) c.OnReleased();
-        }
+        Owner.Click(except: this);
     }
 }

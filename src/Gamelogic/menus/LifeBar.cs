@@ -25,9 +25,9 @@ public sealed class LifeBar : Component
     private Controller? controller;
     private float shown = float.NaN;
 
-    protected internal override void OnStart() => controller = FindComponent<Controller>();
+    protected override void OnStart() => controller = FindComponent<Controller>();
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (controller is null || fill is null) return;
         float life = Math.Clamp((runner == "player2" ? controller.player2 : controller.player1).life, 0f, 1f);

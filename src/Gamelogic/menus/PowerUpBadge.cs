@@ -22,13 +22,13 @@ public sealed class PowerUpBadge : Component
     private int shownStock = int.MinValue;
     private float ringSize = 1f;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         controller = FindComponent<Controller>();
         if (ring is not null) ringSize = ring.LocalScale.X;
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (controller is not { } c) return;
         var (running, used, count) = Owner.Tag switch

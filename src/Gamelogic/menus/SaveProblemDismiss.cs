@@ -9,17 +9,17 @@ public sealed class SaveProblemDismiss : Component
 
     private Sprite? sprite;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         sprite = GetComponent<Sprite>();
     }
 
-    protected internal override void OnPressed()
+    protected override void OnPressed()
     {
         if (sprite is not null) sprite.color = Colour.Grey;
     }
 
-    protected internal override void OnReleased()
+    protected override void OnReleased()
     {
         if (sprite is not null) sprite.color = Colour.White;
         notice?.Dismiss();

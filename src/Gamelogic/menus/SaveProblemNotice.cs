@@ -17,12 +17,12 @@ public sealed class SaveProblemNotice : Component
 
     private SaveProblem? shown;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         panel?.SetActive(false);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         var problem = SaveSystem.LastProblem;
         if (ReferenceEquals(problem, shown)) return;

@@ -16,14 +16,14 @@ public sealed class TextMenu : Component
     private PlayerData? shownRecord;
     private int shownScore;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         controller = FindComponent<Controller>();
         playerData ??= SaveSystem.loadPlayerData();
         score = GetComponent<UiText>();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (score is null || playerData is null) return;
         if (ReferenceEquals(shownRecord, playerData) && shownScore == Controller.score) return;

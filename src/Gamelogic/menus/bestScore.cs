@@ -15,14 +15,14 @@ public sealed class bestScore : Component
 
     private TextCache shown;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         score = GetComponent<UiText>();
         controller = FindComponent<Controller>();
         playerData ??= SaveSystem.loadPlayerData();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (score is null || playerData is null || !shown.Changed(playerData.bestScore)) return;
         score.text = playerData.bestScore.ToString(CultureInfo.InvariantCulture);

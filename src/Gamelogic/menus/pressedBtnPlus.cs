@@ -8,18 +8,18 @@ public sealed class pressedBtnPlus : Component
     public Sprite? sprite;
     public ControllerButton? controllerButton;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         sprite = GetComponent<Sprite>();
         controllerButton = FindComponent<ControllerButton>();
     }
 
-    protected internal override void OnPressed()
+    protected override void OnPressed()
     {
         if (sprite is not null) sprite.color = Colour.Grey;
     }
 
-    protected internal override void OnReleased()
+    protected override void OnReleased()
     {
         if (sprite is not null) sprite.color = Colour.White;
         controllerButton?.plusMinus(Owner.Tag, "+");

@@ -7,17 +7,17 @@ public sealed class returnBtn : Component
 {
     public Sprite? sprite;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         sprite = GetComponent<Sprite>();
     }
 
-    protected internal override void OnPressed()
+    protected override void OnPressed()
     {
         if (sprite is not null) sprite.color = Colour.Grey;
     }
 
-    protected internal override void OnReleased()
+    protected override void OnReleased()
     {
         SceneNames.LoadMenu(Scene);
     }

@@ -12,17 +12,17 @@ public sealed class returnEshop : Component
     public SceneObject? ads;
 #pragma warning restore CS0649
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         sprite = GetComponent<Sprite>();
     }
 
-    protected internal override void OnPressed()
+    protected override void OnPressed()
     {
         if (sprite is not null) sprite.color = Colour.Grey;
     }
 
-    protected internal override void OnReleased()
+    protected override void OnReleased()
     {
         var banners = new List<GoogleAdsScript>();
         Scene.FindComponents(banners);

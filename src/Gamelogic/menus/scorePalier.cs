@@ -12,13 +12,13 @@ public sealed class scorePalier : Component
 
     private TextCache shown;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         palier = GetComponent<UiText>();
         playerData ??= SaveSystem.loadPlayerData();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (palier is null || playerData is null || !shown.Changed(playerData.levelPool)) return;
         palier.text = playerData.levelPool.ToString(CultureInfo.InvariantCulture);

@@ -15,13 +15,13 @@ public sealed class scoreScript : Component
     private int shownScore = int.MinValue;
     private int shownThreshold = int.MinValue;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         score = GetComponent<WorldText>();
         controller = FindComponent<Controller>();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (score is null || controller is null) return;
         int s = Controller.score;

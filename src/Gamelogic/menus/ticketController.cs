@@ -23,7 +23,7 @@ public sealed class ticketController : Component
 
     private TextCache shown;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         foodLess = Translation.Get("foodLess");
         foodRest = Translation.Get("foodRest");
@@ -31,7 +31,7 @@ public sealed class ticketController : Component
         text = GetComponent<WorldText>();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (text is null || playerData is null || !shown.Changed(playerData.nbFood, total)) return;
         text.text = Ticket(foodLess, foodRest, playerData.nbFood, total);

@@ -5,7 +5,7 @@ namespace TwinClimb.Presentation;
 /// <summary>A marker that scenes may carry; it does nothing.</summary>
 public sealed class ControllerMove : Component
 {
-    protected internal override void OnStart() { }
+    protected override void OnStart() { }
 
-    protected internal override void OnFrame() { }
+    protected override void OnFrame() { }
 }

@@ -14,7 +14,7 @@ public sealed class GameMusicPlayer : Component
     /// <summary>The surviving music player, or null before the first one was created.</summary>
     public static GameMusicPlayer? Instance => instance;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         // A player whose object is gone cannot keep the music going; the newcomer takes over.
         if (instance is not null && instance != this && !instance.Owner.IsDestroyed)
@@ -29,7 +29,7 @@ public sealed class GameMusicPlayer : Component
         Scene.KeepAcrossLoads(Owner);
     }
 
-    protected internal override void OnStart() => Scene.KeepAcrossLoads(Owner);
+    protected override void OnStart() => Scene.KeepAcrossLoads(Owner);
 
     /// <summary>A fresh process has no music player yet (tests start many games in one process).</summary>
     internal static void ResetForTests() => instance = null;

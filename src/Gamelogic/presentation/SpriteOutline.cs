@@ -30,12 +30,12 @@ public sealed class SpriteOutline : Component
         }
     }
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         if (isEnabled) OnEnable();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (isEnabled) UpdateOutline(true);
     }

@@ -11,7 +11,7 @@ public sealed class aspectScript : Component
     /// <summary>Width over height.</summary>
     public float targetRatio = 0.5625f;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Scene.Screen.Orientation = ScreenOrientation.Portrait;
         var view = GetComponent<Camera>();

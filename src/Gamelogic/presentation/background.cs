@@ -13,7 +13,7 @@ namespace TwinClimb.Presentation;
 public sealed class background : Component
 #pragma warning restore CS8981
 {
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         var view = Scene.MainCamera;
         if (view is null) return;

@@ -15,7 +15,7 @@ public sealed class camera : Component
     /// <summary>Kept for the scenes that set it; the camera's aspect comes from <see cref="aspectScript"/>.</summary>
     public float targetRatio = 0.5625f;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         Scene.Screen.Orientation = ScreenOrientation.Portrait;
         _ = Translation.Get("open");

@@ -8,7 +8,7 @@ namespace TwinClimb.Presentation;
 public sealed class controllerPrevius : Component
 #pragma warning restore CS8981
 {
-    protected internal override void OnStart() { }
+    protected override void OnStart() { }
 
-    protected internal override void OnFrame() { }
+    protected override void OnFrame() { }
 }

@@ -11,9 +11,9 @@ public sealed class movePlayer : Component
 {
     private RigidBody? rigidbody2D;
 
-    protected internal override void OnStart() => rigidbody2D = GetComponent<RigidBody>();
+    protected override void OnStart() => rigidbody2D = GetComponent<RigidBody>();
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (rigidbody2D is null) return;
         rigidbody2D.Velocity = new Vector2(-1f, rigidbody2D.Velocity.Y);

@@ -51,7 +51,7 @@ public static class SaveSystem
     }
 
     /// <summary>Saves go to the disk again, as before <see cref="PlayWithoutSaving"/>; for a host that ends.</summary>
-    internal static void EndPlayWithoutSaving()
+    public static void EndPlayWithoutSaving()
     {
         if (hold != WriteHold.ForGood) return;
         hold = WriteHold.None;

@@ -16,12 +16,12 @@ public sealed class Co : Component
     public bool touchCollid;
     public RigidBody? rigidbody2D;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         rigidbody2D = GetComponent<RigidBody>();
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         HandleTouch();
         if (rigidbody2D is null) return;

@@ -69,12 +69,12 @@ public sealed partial class Controller : Component, IRunReport
     /// <summary>A runner's walking speed at the start of every run.</summary>
     public const float WalkSpeed = 0.63f;
 
-    protected internal override void OnCreated()
+    protected override void OnCreated()
     {
         gameId = Scene.Ads.Settings.SecondNetworkGameId;
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         gameover = false;
 
@@ -123,7 +123,7 @@ public sealed partial class Controller : Component, IRunReport
         if (Stock(p => p.nbInvincible) > 0) setActiveBtn(invincibleBtn, true);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (!gameover && (player1.life <= 0f || player2.life <= 0f))
         {
@@ -136,7 +136,7 @@ public sealed partial class Controller : Component, IRunReport
         if (score >= palierScore) AdvanceTier();
     }
 
-    protected internal override void OnFixedStep()
+    protected override void OnFixedStep()
     {
         if (!gameover)
         {

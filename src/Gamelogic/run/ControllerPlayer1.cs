@@ -37,7 +37,7 @@ public sealed partial class ControllerPlayer1 : Component
 
     private bool IsFirstRunner => Owner.Tag == "player";
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         p1Step0 = Translation.Get("tutoPrincipale");
         p1Step1 = Translation.Get("tuto1");
@@ -62,16 +62,16 @@ public sealed partial class ControllerPlayer1 : Component
         }
     }
 
-    protected internal override void OnReleased()
+    protected override void OnReleased()
     {
         var screen = Scene.Pointer.Position;
         var world = Scene.MainCamera!.ScreenToWorld(new Vector3(screen.X, screen.Y, 0f));
         Tap(PlaceOf(new Vector2(world.X, world.Y)));
     }
 
-    protected internal override void OnFrame() => ReadKeys();
+    protected override void OnFrame() => ReadKeys();
 
-    protected internal override void OnContactBegin(Collider other)
+    protected override void OnContactBegin(Collider other)
     {
         if (other.Owner.Tag != "player") return;
         var own = GetComponent<RigidBody>();

@@ -20,7 +20,7 @@ public sealed class move : Component
 
     private const float CameraDepth = -10f;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         controller = FindComponent<Controller>();
         Controller.score = 0;
@@ -29,7 +29,7 @@ public sealed class move : Component
         if (camera is not null) camera.aspect = targetRatio;
     }
 
-    protected internal override void OnLateFrame()
+    protected override void OnLateFrame()
     {
         if (controller is null || controller.gameover || player is null || player2 is null) return;
 
@@ -54,7 +54,7 @@ public sealed class move : Component
     }
 
     // A runner reaching the camera's own collider (below the view) ends the run; lives stay as they are.
-    protected internal override void OnContactBegin(Collider other)
+    protected override void OnContactBegin(Collider other)
     {
         if (controller is null || controller.gameover) return;
         string tag = other.Owner.Tag;

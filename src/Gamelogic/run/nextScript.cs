@@ -13,14 +13,14 @@ public sealed class nextScript : Component
     /// <summary>The first step's text object.</summary>
     public SceneObject? p1Step1;
 
-    protected internal override void OnStart() => sprite = GetComponent<Sprite>();
+    protected override void OnStart() => sprite = GetComponent<Sprite>();
 
-    protected internal override void OnPressed()
+    protected override void OnPressed()
     {
         if (sprite is not null) sprite.color = Colour.Grey;
     }
 
-    protected internal override void OnReleased()
+    protected override void OnReleased()
     {
         if (sprite is not null) sprite.color = Colour.White;
         ControllerPlayer1.step0 = false;

@@ -8,14 +8,14 @@ public sealed class pressedBtn : Component
     public Sprite? sprite;
     public Controller? controller;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         sprite = GetComponent<Sprite>();
         controller = FindComponent<Controller>();
     }
 
     // The button stays grey after the press; the countdown's end shows it again if it can still be used.
-    protected internal override void OnPressed()
+    protected override void OnPressed()
     {
         if (sprite is not null) sprite.color = Colour.Grey;
         var c = controller;

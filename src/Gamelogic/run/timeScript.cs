@@ -25,7 +25,7 @@ public sealed class timeScript : Component
     // What the text shows now, so it is only rebuilt when it changes.
     private int shown = int.MaxValue;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         time = GetComponent<WorldText>();
         controller = FindComponent<Controller>();
@@ -40,7 +40,7 @@ public sealed class timeScript : Component
     }
 
     // The countdown is not paused by the end of a run: a power-up runs out on the end panel too.
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (start)
         {

@@ -7,9 +7,9 @@ public sealed class tutoPlateform : Component
 {
     public Controller? controller;
 
-    protected internal override void OnStart() => controller = FindComponent<Controller>();
+    protected override void OnStart() => controller = FindComponent<Controller>();
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         // Only the runner's body: its wider catch edge would enter too and undo the turn.
         if (controller is null || other is not BoxCollider || other.Owner.Tag != "player2") return;

@@ -13,18 +13,18 @@ public sealed class SandboxButton : Component
 
     public int Clicks { get; private set; }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         sprite = GetComponent<Sprite>();
         Show();
     }
 
-    protected internal override void OnPressed()
+    protected override void OnPressed()
     {
         if (sprite is not null) sprite.color = Colour.Grey;
     }
 
-    protected internal override void OnReleased()
+    protected override void OnReleased()
     {
         if (sprite is not null) sprite.color = Colour.White;
         Clicks++;

@@ -15,7 +15,7 @@ public sealed class SandboxJumper : Component
     private RigidBody? body;
     private Animator? animator;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         body = GetComponent<RigidBody>();
         animator = Owner.GetComponentInChildren<Animator>();
@@ -31,7 +31,7 @@ public sealed class SandboxJumper : Component
         }
     }
 
-    protected internal override void OnFixedStep()
+    protected override void OnFixedStep()
     {
         if (body is null) return;
         float x = Owner.Position.X;
@@ -43,7 +43,7 @@ public sealed class SandboxJumper : Component
         body.Velocity = new Vector2(walkSpeed, body.Velocity.Y);
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (body is not null) animator?.SetInteger("state", body.Velocity.Y == 0f ? 0 : 1);
     }

@@ -14,20 +14,20 @@ public sealed class SandboxZone : Component
 
     public int Entries { get; private set; }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         sprite = GetComponent<Sprite>();
         Show();
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         inside++;
         Entries++;
         Show();
     }
 
-    protected internal override void OnTriggerLeave(Collider other)
+    protected override void OnTriggerLeave(Collider other)
     {
         inside = Math.Max(0, inside - 1);
         Show();

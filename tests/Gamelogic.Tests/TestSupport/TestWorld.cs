@@ -5,6 +5,8 @@ using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Runtime;
+using TwinClimb.Game;
+using TwinClimb.I18n;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Tests.TestSupport;
@@ -21,7 +23,7 @@ internal sealed class TestWorld : IDisposable
     private TestWorld(string contentRoot, string language, DateTime? now, SimulatedAdNetwork? ads)
     {
         Device = new TestDevice(language, now: now);
-        Content = new ContentLibrary(contentRoot);
+        Content = new ContentLibrary(contentRoot, GameWiring.Types);
         TwinClimb.Presentation.GameMusicPlayer.ResetForTests();
         TwinClimb.Platform.Device.Current = new DeviceServices
         {
@@ -32,8 +34,8 @@ internal sealed class TestWorld : IDisposable
             Clock = Device.Clock,
         };
         Ads = ads ?? (File.Exists(Path.Combine(contentRoot, AdSettingsFile.FileName))
-            ? SimulatedAdNetwork.FromContent(Content, AdBehaviour.Normal, Device.Log)
-            : new SimulatedAdNetwork(new AdSettings(), new SimulationSettings(0.1f, 0.1f, 5f, 4f, 32), AdBehaviour.Normal, path => Content.Sprite(path), Device.Log));
+            ? SimulatedAdNetwork.FromContent(Content, AdBehaviour.Normal, Device.Log, Translation.Get)
+            : new SimulatedAdNetwork(new AdSettings(), new SimulationSettings(0.1f, 0.1f, 5f, 4f, 32), AdBehaviour.Normal, path => Content.Sprite(path), Device.Log, Translation.Get));
         World = new World(Content, new WorldServices(Ads.FilterPointer(Pointer), Pointer, Audio, new FixedScreen(), Ads)) { RethrowErrors = true };
     }
 

@@ -18,7 +18,7 @@ public sealed class AdsInTheRuntimeTests : IDisposable
     public AdsInTheRuntimeTests()
     {
         Translation.ResetForTests();
-        network = SimulatedAdNetwork.FromContent(game.Content, AdBehaviour.Normal, game.Device.Log);
+        network = SimulatedAdNetwork.FromContent(game.Content, AdBehaviour.Normal, game.Device.Log, Translation.Get);
         var services = new WorldServices(network.FilterPointer(game.Pointer), game.Pointer, game.Audio, new FixedScreen(), network);
         world = new World(game.Content, services) { RethrowErrors = true };
         world.LoadSceneNow("Sandbox");

@@ -1,4 +1,5 @@
 using TwinClimb.Engine.Content;
+using TwinClimb.Game;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Tests.Content;
@@ -8,12 +9,12 @@ public sealed class ComponentTypesTests
     [Fact]
     public void The_game_types_are_found_by_class_name_and_only_concrete_ones()
     {
-        Assert.True(ComponentTypes.Components.TryFind("BoxCollider", out var box));
+        Assert.True(GameWiring.Types.Components.TryFind("BoxCollider", out var box));
         Assert.Equal(typeof(BoxCollider), box);
-        Assert.True(ComponentTypes.Components.TryFind("Animator", out _));
-        Assert.False(ComponentTypes.Components.TryFind("Collider", out _));
-        Assert.False(ComponentTypes.Components.TryFind("SceneObject", out _));
-        Assert.False(ComponentTypes.Behaviours.TryFind("StateBehaviour", out _));
+        Assert.True(GameWiring.Types.Components.TryFind("Animator", out _));
+        Assert.False(GameWiring.Types.Components.TryFind("Collider", out _));
+        Assert.False(GameWiring.Types.Components.TryFind("SceneObject", out _));
+        Assert.False(GameWiring.Types.Behaviours.TryFind("StateBehaviour", out _));
     }
 
     [Fact]

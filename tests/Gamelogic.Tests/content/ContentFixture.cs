@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 using TwinClimb.Engine.Content;
+using TwinClimb.Menus;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Tests.Content;
@@ -20,11 +21,8 @@ public sealed class ContentFixture : IDisposable
     /// <summary>A library that also knows the test's own component and behaviour types.</summary>
     internal ContentLibrary Library()
     {
-        var gamelogic = typeof(Component).Assembly.GetTypes();
-        return new ContentLibrary(
-            Root,
-            new TypeRegistry(typeof(Component), gamelogic.Append(typeof(ContentProbe))),
-            new TypeRegistry(typeof(StateBehaviour), gamelogic.Append(typeof(ProbeBehaviour))));
+        var game = typeof(SceneNames).Assembly.GetTypes();
+        return new ContentLibrary(Root, new ComponentTypes(game.Append(typeof(ContentProbe)).Append(typeof(ProbeBehaviour))));
     }
 
     public ContentFixture Scene(string name, string json) => Text($"scenes/{name}.json", json);

@@ -1,4 +1,4 @@
-using TwinClimb.Engine.Bot;
+using TwinClimb.Bot;
 
 namespace TwinClimb.Tests.Controls;
 

@@ -1,9 +1,11 @@
 using System.Text.Json;
 using TwinClimb.Engine.Ads;
-using TwinClimb.Engine.Bot;
+using TwinClimb.Bot;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Runtime;
+using TwinClimb.Game;
+using TwinClimb.I18n;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
@@ -29,7 +31,7 @@ public sealed class BotTests : IDisposable
     {
         RunScene.ResetStatics();
         ControllerPlayer1.ResetSteps();
-        var content = new ContentLibrary(TestWorld.GameContent);
+        var content = new ContentLibrary(TestWorld.GameContent, GameWiring.Types);
         Device.Current = new DeviceServices
         {
             PersistentDataPath = device.DataPath,
@@ -38,7 +40,7 @@ public sealed class BotTests : IDisposable
             Log = device.Log,
             Clock = device.Clock,
         };
-        ads = SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, device.Log);
+        ads = SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, device.Log, Translation.Get);
         world = new World(content, new WorldServices(ads.FilterPointer(bot), bot, new TwinClimb.Engine.Audio.RecordingAudio(), new FixedScreen(), ads)) { RethrowErrors = true };
     }
 

@@ -8,6 +8,8 @@ using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Pause;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Engine.Settings;
+using TwinClimb.I18n;
+using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Tests.Hosting;
 using TwinClimb.Tests.Run;
@@ -71,7 +73,7 @@ public sealed class PauseTests
     {
         using var game = TestWorld.Load("SampleScene");
         var settings = new SettingsStore(null, new GameSettings { Muted = true }, _ => { });
-        var pause = new PauseControl(game.World, settings, hasMenu: true);
+        var pause = new PauseControl(game.World, settings, new PauseScenes(SceneNames.Run, SceneNames.Menu));
         game.Frames(1);
         pause.Frame(PauseKey with { ResumeKey = false }, game.Pointer, 800);
 
@@ -143,10 +145,10 @@ public sealed class PauseTests
         using var game = TestWorld.Create();
         var input = new TestPointer();
         var ads = new SimulatedAdNetwork(new AdSettings(), new SimulationSettings(0.1f, 0.1f, 5f, 4f, 32), AdBehaviour.Normal,
-            path => game.Content.Sprite(path), game.Device.Log);
+            path => game.Content.Sprite(path), game.Device.Log, Translation.Get);
         var step = new FrameStep(input, input, ads, 800);
         var world = new World(game.Content, new WorldServices(step.GamePointer, input, new SilentAudio(), new FixedScreen(), ads)) { RethrowErrors = true };
-        step.Attach(world, new SettingsStore(null, new GameSettings(), _ => { }), hasMenu: false, recorder: null);
+        step.Attach(world, new SettingsStore(null, new GameSettings(), _ => { }), new PauseScenes(SceneNames.Run, Menu: null), recorder: null);
         world.LoadSceneNow("SampleScene");
         step.Run(1, TestWorld.FrameTime, default);
         bool initialised = false;
@@ -164,7 +166,7 @@ public sealed class PauseTests
     }
 
     private static PauseControl Control(TestWorld game) =>
-        new(game.World, new SettingsStore(null, new GameSettings(), _ => { }), hasMenu: false);
+        new(game.World, new SettingsStore(null, new GameSettings(), _ => { }), new PauseScenes(SceneNames.Run, Menu: null));
 
     private static (long Frames, string Digest) Launch(int frames, params string[] script)
     {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
+using TwinClimb.Game;
 using TwinClimb.I18n;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
@@ -30,7 +31,7 @@ public sealed class FileReadFaultTests : IDisposable
         Directory.CreateDirectory(Path.Combine(content, "Translations"));
         Skip.IfNot(MakeFifo(Path.Combine(content, "scenes", "Pipe.json")) && MakeFifo(Path.Combine(content, "Translations", "French")), "needs mkfifo");
 
-        var scene = Task.Run(() => Assert.Throws<ContentException>(() => new ContentLibrary(content).Scene("Pipe")));
+        var scene = Task.Run(() => Assert.Throws<ContentException>(() => new ContentLibrary(content, GameWiring.Types).Scene("Pipe")));
         var text = Task.Run(() => Assert.Throws<IOException>(() => new FileTextResources(content).LoadText("Translations/French")));
 
         Assert.True(Task.WaitAll([scene, text], TimeSpan.FromSeconds(30)), "a read hung on a pipe");
@@ -76,7 +77,7 @@ public sealed class FileReadFaultTests : IDisposable
         File.WriteAllBytes(Path.Combine(data, "playerData.fd"), PlayerDataFormat.Write(new PlayerData(7, 70, 0, 0, 0, 1.3f, 1.35f, 0, 1000, true)));
         var before = File.ReadAllBytes(Path.Combine(data, "playerData.fd"));
 
-        using (var second = new GameHost(new GameOptions { Headless = true, DataDir = data, Scene = "SampleScene", Frames = 30, Seed = 1 }))
+        using (var second = new GameHost(GameWiring.Services, new GameOptions { Headless = true, DataDir = data, Scene = "SampleScene", Frames = 30, Seed = 1 }))
         {
             Assert.True(SaveSystem.SavesHeld);
             second.Run();
@@ -95,7 +96,7 @@ public sealed class FileReadFaultTests : IDisposable
         string data = device.PathOf("alone");
         Directory.CreateDirectory(data);
 
-        using (var host = new GameHost(new GameOptions { Headless = true, DataDir = data, Scene = "SampleScene", Frames = 30, Seed = 1 }))
+        using (var host = new GameHost(GameWiring.Services, new GameOptions { Headless = true, DataDir = data, Scene = "SampleScene", Frames = 30, Seed = 1 }))
         {
             Assert.False(SaveSystem.SavesHeld);
             Assert.Throws<IOException>(() => new FileStream(Path.Combine(data, DataFolderLock.FileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None));
@@ -121,7 +122,7 @@ public sealed class FileReadFaultTests : IDisposable
         // This launch once hung at full CPU: run it where a hang fails the test instead.
         var launch = Task.Run(() =>
         {
-            using var host = new GameHost(new GameOptions { Headless = true, DataDir = data, Scene = "SampleScene", Frames = 600, Seed = 1 });
+            using var host = new GameHost(GameWiring.Services, new GameOptions { Headless = true, DataDir = data, Scene = "SampleScene", Frames = 600, Seed = 1 });
             host.Run();
             return host.World.ErrorCount;
         });

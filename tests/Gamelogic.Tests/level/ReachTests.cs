@@ -1,6 +1,8 @@
 using System.Numerics;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Content;
+using TwinClimb.Game;
+using TwinClimb.I18n;
 using TwinClimb.Level;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
@@ -36,7 +38,7 @@ public sealed class ReachTests
     private static TestWorld Start()
     {
         RunScene.ResetStatics();
-        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent), AdBehaviour.Normal, new RecordingLog());
+        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent, GameWiring.Types), AdBehaviour.Normal, new RecordingLog(), Translation.Get);
         var world = TestWorld.Create(ads: network);
         SaveSystem.savePlayerData(Played);
         world.LoadScene("SampleScene").Frames();

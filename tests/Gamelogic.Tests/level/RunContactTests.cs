@@ -1,5 +1,6 @@
 using System.Numerics;
 using TwinClimb.Engine.Content;
+using TwinClimb.Game;
 using TwinClimb.Level;
 using TwinClimb.Platform;
 using TwinClimb.Run;
@@ -18,7 +19,7 @@ public sealed class RunContactTests : IDisposable
     // The view on the runners, so that nothing here is below or beside it.
     private readonly RunScene run = new(cameraY: 0f);
 
-    private static readonly ContentLibrary Templates = new(I18n.ContentPaths.Content);
+    private static readonly ContentLibrary Templates = new(I18n.ContentPaths.Content, GameWiring.Types);
 
     public RunContactTests() => run.Step();
 

@@ -1,8 +1,9 @@
 using TwinClimb.Engine.Ads;
-using TwinClimb.Engine.Bot;
+using TwinClimb.Bot;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Runtime;
+using TwinClimb.Game;
 using TwinClimb.I18n;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
@@ -40,7 +41,7 @@ public sealed class BotLoopTests : IDisposable
     [Fact]
     public void The_bot_plays_from_the_menu_shops_when_it_can_pay_and_uses_what_it_bought()
     {
-        var content = new ContentLibrary(TestWorld.GameContent);
+        var content = new ContentLibrary(TestWorld.GameContent, GameWiring.Types);
         Device.Current = new DeviceServices
         {
             PersistentDataPath = device.DataPath,
@@ -51,7 +52,7 @@ public sealed class BotLoopTests : IDisposable
         };
         SaveSystem.savePlayerData(MenuScenes.Played(150, shopIntroduction: true));
         var bot = new BotPlayer(seed: 3);
-        var ads = SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, device.Log);
+        var ads = SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, device.Log, Translation.Get);
         var world = new World(content, new WorldServices(ads.FilterPointer(bot), bot, new TwinClimb.Engine.Audio.RecordingAudio(), new FixedScreen(), ads)) { RethrowErrors = true };
         world.LoadSceneNow(SceneNames.Menu);
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Content;
+using TwinClimb.Game;
+using TwinClimb.I18n;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
@@ -21,7 +23,7 @@ public sealed class RunHudTests : IDisposable
     public RunHudTests()
     {
         RunScene.ResetStatics();
-        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent), AdBehaviour.Normal, new RecordingLog());
+        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent, GameWiring.Types), AdBehaviour.Normal, new RecordingLog(), Translation.Get);
         game = TestWorld.Create(ads: network);
         SaveSystem.savePlayerData(Stocked);
         game.LoadScene("SampleScene").Frames();

@@ -1,6 +1,8 @@
 using System.Numerics;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Content;
+using TwinClimb.Game;
+using TwinClimb.I18n;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
@@ -23,7 +25,7 @@ public sealed class EndOfRunTests
     private static TestWorld Start(AdBehaviour ads = AdBehaviour.Normal)
     {
         RunScene.ResetStatics();
-        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent), ads, new RecordingLog());
+        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent, GameWiring.Types), ads, new RecordingLog(), Translation.Get);
         var world = TestWorld.Create(ads: network);
         SaveSystem.savePlayerData(Played);
         world.LoadScene("SampleScene").Frames();

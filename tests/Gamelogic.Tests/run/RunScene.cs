@@ -4,6 +4,7 @@ using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Runtime;
+using TwinClimb.Game;
 using TwinClimb.Level;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
@@ -33,7 +34,7 @@ internal sealed class RunScene : IDisposable
         Device = device ?? new TestDevice();
         if (saved is not null) SaveSystem.savePlayerData(saved);
 
-        var content = new ContentLibrary(TwinClimb.Tests.I18n.ContentPaths.Content);
+        var content = new ContentLibrary(TwinClimb.Tests.I18n.ContentPaths.Content, GameWiring.Types);
         World = new World(content, new WorldServices(new NoInput(), new NoInput(), Audio, new FixedScreen(), Ads))
         {
             RethrowErrors = true,

@@ -1,5 +1,7 @@
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Content;
+using TwinClimb.Game;
+using TwinClimb.I18n;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
@@ -19,7 +21,7 @@ public sealed class SampleSceneTests : IDisposable
     private static TestWorld Start(AdBehaviour ads = AdBehaviour.Normal)
     {
         RunScene.ResetStatics();
-        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent), ads, new RecordingLog());
+        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent, GameWiring.Types), ads, new RecordingLog(), Translation.Get);
         var world = TestWorld.Create(ads: network);
         SaveSystem.savePlayerData(Played);
         return world.LoadScene("SampleScene");

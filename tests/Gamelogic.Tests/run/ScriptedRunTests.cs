@@ -7,6 +7,8 @@ using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Runtime;
+using TwinClimb.Game;
+using TwinClimb.I18n;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
@@ -86,13 +88,13 @@ public sealed class ScriptedRunTests
     {
         RunScene.ResetStatics();
         WriteSave(dataDir, saved);
-        var content = new ContentLibrary(TestWorld.GameContent);
+        var content = new ContentLibrary(TestWorld.GameContent, GameWiring.Types);
         var log = new RecordingLog();
         World? world = null;
         UseDataFolder(dataDir, new GameTimeClock(DateTime.Parse(Clock, CultureInfo.InvariantCulture), () => world?.Time ?? 0));
         GameRandom.Seed(seed);
         var keys = new PressedKeys();
-        var ads = SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, log);
+        var ads = SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, log, Translation.Get);
         world = new World(content, new WorldServices(ads.FilterPointer(new NoInput()), keys, new RecordingAudio(), new FixedScreen(), ads))
         {
             RethrowErrors = true,

@@ -7,7 +7,7 @@ namespace TwinClimb.Platform;
 /// </summary>
 public sealed class ObjectTemplate
 {
-    internal ObjectTemplate(string name, SceneObject prototype, object definition)
+    internal ObjectTemplate(string name, SceneObject prototype, TemplateHandle definition)
     {
         Name = name;
         Prototype = prototype;
@@ -19,7 +19,7 @@ public sealed class ObjectTemplate
     public SceneObject Prototype { get; }
 
     /// <summary>The loader's own description of the template, used to build instances.</summary>
-    internal object Definition { get; }
+    internal TemplateHandle Definition { get; }
 
     public override string ToString() => Name;
 }

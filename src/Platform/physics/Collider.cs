@@ -25,7 +25,7 @@ public abstract class Collider : Component
     public float friction;
 
     /// <summary>Where the physics keeps its own state for this collider.</summary>
-    internal object? Backend { get; set; }
+    internal ColliderHandle? Handle { get; set; }
 
     /// <summary>The rigid body this collider moves with, if any.</summary>
     public RigidBody? AttachedBody => Owner.GetComponentInParent<RigidBody>();

@@ -1,6 +1,6 @@
 using TwinClimb.Platform;
 
-namespace TwinClimb.Engine.Bot;
+namespace TwinClimb.Bot;
 
 /// <summary>The solid tops of this frame's platforms, lowest first, and the questions the bot asks of them.</summary>
 internal sealed class BotPlatforms

@@ -35,7 +35,7 @@ public sealed class SpriteImage
     public float PixelsPerUnit { get; }
 
     /// <summary>The renderer's texture, loaded on first draw.</summary>
-    internal object? Texture { get; set; }
+    internal TextureHandle? Texture { get; set; }
 
     /// <summary>The width in world units at scale 1.</summary>
     public float UnitWidth { get; }

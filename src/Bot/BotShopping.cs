@@ -1,7 +1,7 @@
 using TwinClimb.Menus;
 using TwinClimb.Progress;
 
-namespace TwinClimb.Engine.Bot;
+namespace TwinClimb.Bot;
 
 /// <summary>
 /// What the bot buys: one of each power-up it has none of, cheapest first, as far as its foods

@@ -3,7 +3,7 @@ using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
 
-namespace TwinClimb.Engine.Bot;
+namespace TwinClimb.Bot;
 
 /// <summary>
 /// The bot outside the climb: in the menu it plays, or goes to the shop when it can pay for a

@@ -1,7 +1,7 @@
 using TwinClimb.Platform;
 using TwinClimb.Run;
 
-namespace TwinClimb.Engine.Bot;
+namespace TwinClimb.Bot;
 
 /// <summary>
 /// A runner's jump as the bot reckons it: straight up at the run controller's jump speed, pulled

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TwinClimb.Platform;
 
-namespace TwinClimb.Engine.Bot;
+namespace TwinClimb.Bot;
 
 /// <summary>What the bot sees of one runner this frame.</summary>
 internal readonly record struct BotRunner(SceneObject Object, Bounds Body, Vector2 Velocity)

@@ -31,7 +31,7 @@ public sealed class RigidBody : Component
     private Vector2 velocity;
 
     /// <summary>The physics' own state of the body, once it exists.</summary>
-    internal IBodyHandle? Handle { get; set; }
+    internal BodyHandle? Handle { get; set; }
 
     public Vector2 Velocity
     {
@@ -42,10 +42,4 @@ public sealed class RigidBody : Component
             if (Handle is not null) Handle.Velocity = value;
         }
     }
-}
-
-/// <summary>What the physics exposes of one body to the platform types.</summary>
-internal interface IBodyHandle
-{
-    Vector2 Velocity { get; set; }
 }

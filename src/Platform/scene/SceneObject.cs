@@ -179,6 +179,22 @@ public sealed class SceneObject
 
     internal bool RemoveComponent(Component component) => components.Remove(component);
 
+    /// <summary>
+    /// Gives this object's components (all but <paramref name="except"/>) the press and then the release
+    /// that a click on it makes: how a key stands in for a click.
+    /// </summary>
+    public void Click(Component? except = null)
+    {
+        foreach (var c in components)
+        {
+            if (c != except) c.OnPressed();
+        }
+        foreach (var c in components)
+        {
+            if (c != except) c.OnReleased();
+        }
+    }
+
     /// <summary>Makes this object a child of <paramref name="parent"/>, keeping its world position.</summary>
     public void SetParent(SceneObject? parent)
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using TwinClimb.Level;
 using TwinClimb.Platform;
 
-namespace TwinClimb.Engine.Bot;
+namespace TwinClimb.Bot;
 
 /// <summary>
 /// What can hurt a runner this frame: live walkers (they hurt on contact; they patrol their

@@ -15,7 +15,7 @@ public sealed class AudioClip
     public float Length { get; }
 
     /// <summary>The audio device's own handle, loaded on first play.</summary>
-    internal object? Handle { get; set; }
+    internal SoundHandle? Handle { get; set; }
 
     public override string ToString() => Path;
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TwinClimb.Platform;
 
-namespace TwinClimb.Engine.Bot;
+namespace TwinClimb.Bot;
 
 /// <summary>Where the bot lets go of a tap that began on its target.</summary>
 internal enum BotRelease

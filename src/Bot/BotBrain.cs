@@ -3,7 +3,7 @@ using TwinClimb.Engine.Ads;
 using TwinClimb.Platform;
 using TwinClimb.Run;
 
-namespace TwinClimb.Engine.Bot;
+namespace TwinClimb.Bot;
 
 /// <summary>
 /// What the bot wants to tap next: the ad's close button, the end panel's buttons after a game

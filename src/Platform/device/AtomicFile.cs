@@ -1,6 +1,4 @@
-using TwinClimb.Platform;
-
-namespace TwinClimb.Progress;
+namespace TwinClimb.Platform;
 
 /// <summary>
 /// Replaces a file's whole content so that, whenever the process dies or the power goes, the
@@ -8,7 +6,7 @@ namespace TwinClimb.Progress;
 /// same folder, reach the disk, are renamed over the file, and the folder is flushed so that
 /// the rename reaches the disk too.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     /// <param name="backupPath">Where <paramref name="oldBytes"/> go first, the same way; null writes no backup.</param>
     /// <param name="oldBytes">The content being replaced, when it is worth keeping as the backup.</param>

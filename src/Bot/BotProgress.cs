@@ -1,4 +1,4 @@
-namespace TwinClimb.Engine.Bot;
+namespace TwinClimb.Bot;
 
 /// <summary>How long the bot has gone without raising the score, in the steps it answers with.</summary>
 internal enum BotStall

@@ -1,8 +1,9 @@
 using System.Numerics;
+using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Platform;
 
-namespace TwinClimb.Engine.Bot;
+namespace TwinClimb.Bot;
 
 /// <summary>
 /// The built-in player of <c>--bot</c>. It is the pointer of the game: each frame, before the
@@ -10,7 +11,7 @@ namespace TwinClimb.Engine.Bot;
 /// lets go of the last press, so every move goes through the same pointer path as a person's
 /// tap. It presses no keys. The same seed gives the same game.
 /// </summary>
-internal sealed class BotPlayer : IPointer, IKeyboard
+internal sealed class BotPlayer : IBuiltInPlayer
 {
     private readonly BotBrain brain;
     private readonly BotMenus menus = new();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TwinClimb.Platform;
 
-namespace TwinClimb.Engine.Bot;
+namespace TwinClimb.Bot;
 
 /// <summary>Turns what the bot aims at into points of the game view, as a finger would find them.</summary>
 internal static class BotScreen

@@ -1,0 +1,34 @@
+using TwinClimb.Engine.Content;
+
+namespace TwinClimb.Engine.Hosting;
+
+/// <summary>
+/// What the host needs of the game, given by the program that puts the two together, so that the
+/// engine knows nothing of the game's own classes.
+/// </summary>
+internal sealed class GameServices
+{
+    /// <summary>The component and state-behaviour types the content names.</summary>
+    public required ComponentTypes Types { get; init; }
+
+    /// <summary>A text of the game's translation table by its key, in the player's language (pause overlay, mute note, ads).</summary>
+    public required Func<string, string> Translate { get; init; }
+
+    /// <summary>The scenes a launch without --scene starts in: the first one the content has.</summary>
+    public required IReadOnlyList<string> StartScenes { get; init; }
+
+    /// <summary>The scene the pause overlay's menu button goes back to.</summary>
+    public required string MenuScene { get; init; }
+
+    /// <summary>The scene of the run, the one a focus loss pauses.</summary>
+    public required string RunScene { get; init; }
+
+    /// <summary>Keeps the progress in memory only, for a game that shares its data folder with another.</summary>
+    public required Action PlayWithoutSaving { get; init; }
+
+    /// <summary>Saves go to the disk again, once such a game ends.</summary>
+    public required Action EndPlayWithoutSaving { get; init; }
+
+    /// <summary>The built-in player of --bot for a seed; null when the program has none.</summary>
+    public Func<int, IBuiltInPlayer>? Bot { get; init; }
+}
