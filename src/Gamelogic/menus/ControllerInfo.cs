@@ -16,6 +16,9 @@ public sealed class ControllerInfo : Component
     /// <summary>The page shown, shared by all the panel's buttons: 0 smart, 1 catch food, 2 roll ball.</summary>
     public static int page;
 
+    /// <summary>Back to the first page, as in a fresh process.</summary>
+    internal static void ResetPage() => page = 0;
+
     public SceneObject? dataMarket;
     public SceneObject? dataInfoSmart;
     public Sprite? sprite;

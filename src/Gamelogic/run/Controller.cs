@@ -17,6 +17,15 @@ public sealed partial class Controller : Component, IRunReport
     public static PlayerData? playerData;
     public static int LEVELPOOL;
 
+    /// <summary>The run's process-wide figures as a fresh process has them.</summary>
+    internal static void ResetStatics()
+    {
+        tryGame = 0;
+        score = 0;
+        playerData = null;
+        LEVELPOOL = 0;
+    }
+
     public float speed = 8.5f;
     public Animator? animatorPlayer;
     public Animator? animatorPlayer2;

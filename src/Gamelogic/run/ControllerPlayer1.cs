@@ -152,7 +152,7 @@ public sealed partial class ControllerPlayer1 : Component
         controller.jumpnPlayer2();
     }
 
-    /// <summary>Back to the state of a fresh process, for tests.</summary>
+    /// <summary>The tutorial's steps as a fresh process has them.</summary>
     internal static void ResetSteps()
     {
         step0 = false;

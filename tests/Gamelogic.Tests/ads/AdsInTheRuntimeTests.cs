@@ -1,7 +1,6 @@
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Runtime;
-using TwinClimb.I18n;
 using TwinClimb.Platform;
 using TwinClimb.Sandbox;
 using TwinClimb.Tests.TestSupport;
@@ -17,7 +16,7 @@ public sealed class AdsInTheRuntimeTests : IDisposable
 
     public AdsInTheRuntimeTests()
     {
-        Translation.ResetForTests();
+        ProcessStatics.Reset();
         network = SimulatedAdNetwork.FromContent(game.Content, AdBehaviour.Normal, game.Device.Log);
         var services = new WorldServices(network.FilterPointer(game.Pointer), game.Pointer, game.Audio, new FixedScreen(), network);
         world = new World(game.Content, services) { RethrowErrors = true };
@@ -26,7 +25,7 @@ public sealed class AdsInTheRuntimeTests : IDisposable
 
     public void Dispose()
     {
-        Translation.ResetForTests();
+        ProcessStatics.Reset();
         game.Dispose();
     }
 

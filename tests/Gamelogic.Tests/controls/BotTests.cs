@@ -8,7 +8,6 @@ using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
 using TwinClimb.Tests.Hosting;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Controls;
@@ -27,8 +26,7 @@ public sealed class BotTests : IDisposable
 
     public BotTests()
     {
-        RunScene.ResetStatics();
-        ControllerPlayer1.ResetSteps();
+        ProcessStatics.Reset();
         var content = new ContentLibrary(TestWorld.GameContent);
         Device.Current = new DeviceServices
         {
@@ -44,8 +42,7 @@ public sealed class BotTests : IDisposable
 
     public void Dispose()
     {
-        RunScene.ResetStatics();
-        ControllerPlayer1.ResetSteps();
+        ProcessStatics.Reset();
         device.Dispose();
     }
 

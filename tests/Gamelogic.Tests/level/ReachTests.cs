@@ -5,7 +5,6 @@ using TwinClimb.Level;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Level;
@@ -35,7 +34,7 @@ public sealed class ReachTests
 
     private static TestWorld Start()
     {
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent), AdBehaviour.Normal, new RecordingLog());
         var world = TestWorld.Create(ads: network);
         SaveSystem.savePlayerData(Played);

@@ -3,12 +3,10 @@ using TwinClimb.Engine.Bot;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Runtime;
-using TwinClimb.I18n;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;
@@ -29,11 +27,11 @@ public sealed class BotLoopTests : IDisposable
 
     private readonly TestDevice device = new();
 
-    public BotLoopTests() => Reset();
+    public BotLoopTests() => ProcessStatics.Reset();
 
     public void Dispose()
     {
-        Reset();
+        ProcessStatics.Reset();
         device.Dispose();
     }
 
@@ -78,13 +76,5 @@ public sealed class BotLoopTests : IDisposable
         Assert.True(introductionDone <= bought, "the introduction comes before the first purchase");
         Assert.Equal([SceneNames.Menu, SceneNames.Shop, SceneNames.Menu, SceneNames.Run], scenes.Take(4));
         Assert.Equal(0, world.ErrorCount);
-    }
-
-    private static void Reset()
-    {
-        RunScene.ResetStatics();
-        ControllerPlayer1.ResetSteps();
-        ControllerInfo.page = 0;
-        Translation.ResetForTests();
     }
 }

@@ -4,7 +4,6 @@ using TwinClimb.Engine.Content;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;
@@ -20,7 +19,7 @@ public sealed class RunHudTests : IDisposable
 
     public RunHudTests()
     {
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent), AdBehaviour.Normal, new RecordingLog());
         game = TestWorld.Create(ads: network);
         SaveSystem.savePlayerData(Stocked);
@@ -29,7 +28,7 @@ public sealed class RunHudTests : IDisposable
 
     public void Dispose()
     {
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         game.Dispose();
     }
 

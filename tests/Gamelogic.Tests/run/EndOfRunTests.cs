@@ -22,7 +22,7 @@ public sealed class EndOfRunTests
 
     private static TestWorld Start(AdBehaviour ads = AdBehaviour.Normal)
     {
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent), ads, new RecordingLog());
         var world = TestWorld.Create(ads: network);
         SaveSystem.savePlayerData(Played);
