@@ -42,8 +42,8 @@ public sealed partial class Controller
         new(
             nbFoods,
             score,
-            destroyer?.widthLastMin ?? ProgressRebuild.FreshWidthMin,
-            destroyer?.widthLastMax ?? ProgressRebuild.FreshWidthMax,
+            destroyer?.widthLastMin ?? PlayerData.FreshWidthMin,
+            destroyer?.widthLastMax ?? PlayerData.FreshWidthMax,
             LEVELPOOL,
             palierScore);
 }

@@ -91,14 +91,14 @@ public sealed partial class Controller : Component, IRunReport
         initInteratiat();
         initVideoAds();
 
-        palier = 1000;
+        palier = FirstTierLength;
         score = 0;
         if (checkpoint is not null) checkpoint.enabled = false;
 
         playerData = SaveSystem.loadPlayerData();
         // The loader hands back nothing for a file it cannot read: run as on a fresh record and
         // leave the file alone until the first save point rebuilds it from the run.
-        palierScore = playerData?.palierScore ?? FreshPalierScore;
+        palierScore = playerData?.palierScore ?? PlayerData.FreshPalierScore;
         LEVELPOOL = playerData?.levelPool ?? 0;
         bestBefore = playerData?.bestScore ?? 0;
         initPalier();
