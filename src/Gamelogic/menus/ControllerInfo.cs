@@ -11,7 +11,7 @@ namespace TwinClimb.Menus;
 /// page ends it. Starts before the shop, so the shop finds the panel already open.
 /// </summary>
 [StartOrder(-10)]
-public sealed class ControllerInfo : Component
+public sealed class ControllerInfo : PressableButton
 {
     /// <summary>The page shown, shared by all the panel's buttons: 0 smart, 1 catch food, 2 roll ball.</summary>
     public static int page;
@@ -21,7 +21,6 @@ public sealed class ControllerInfo : Component
 
     public SceneObject? dataMarket;
     public SceneObject? dataInfoSmart;
-    public Sprite? sprite;
     public WorldText? title;
     public WorldText? p1;
     public PlayerData? playerData;
@@ -45,7 +44,7 @@ public sealed class ControllerInfo : Component
 
     protected internal override void OnStart()
     {
-        sprite = GetComponent<Sprite>();
+        base.OnStart();
         playerData = SaveSystem.loadPlayerData();
         if (playerData.tuto || playerData.tutoMarket) OpenOn(0);
     }
@@ -60,14 +59,8 @@ public sealed class ControllerInfo : Component
         if (p1 is not null) p1.text = Translation.Get(Pages[page].Key);
     }
 
-    protected internal override void OnPressed()
+    protected override void Released()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
-    }
-
-    protected internal override void OnReleased()
-    {
-        if (sprite is not null) sprite.color = Colour.White;
         string tag = Owner.Tag;
         if (tag == "infoSmart") OpenOn(0);
         if (tag == "infoAttrap") OpenOn(1);

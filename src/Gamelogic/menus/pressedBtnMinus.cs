@@ -3,25 +3,18 @@ using TwinClimb.Platform;
 namespace TwinClimb.Menus;
 
 /// <summary>A basket row's minus button; its tag names the row.</summary>
-public sealed class pressedBtnMinus : Component
+public sealed class pressedBtnMinus : PressableButton
 {
-    public Sprite? sprite;
     public ControllerButton? controllerButton;
 
     protected internal override void OnStart()
     {
-        sprite = GetComponent<Sprite>();
+        base.OnStart();
         controllerButton = FindComponent<ControllerButton>();
     }
 
-    protected internal override void OnPressed()
+    protected override void Released()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
-    }
-
-    protected internal override void OnReleased()
-    {
-        if (sprite is not null) sprite.color = Colour.White;
         controllerButton?.plusMinus(Owner.Tag, "-");
     }
 }
