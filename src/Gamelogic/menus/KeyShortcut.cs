@@ -18,9 +18,10 @@ public sealed class KeyShortcut : Component
         {
             if (c != this) c.OnPressed();
         }
+        var release = PointerRelease.On(Owner);
         foreach (var c in Owner.Components)
         {
-            if (c != this) c.OnReleased();
+            if (c != this) c.OnReleased(release);
         }
     }
 }

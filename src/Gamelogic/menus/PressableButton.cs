@@ -23,7 +23,7 @@ public abstract class PressableButton : Component
         Pressed();
     }
 
-    protected internal sealed override void OnReleased()
+    protected internal sealed override void OnReleased(PointerRelease release)
     {
         if (!StaysGreyOnRelease && sprite is not null) sprite.color = Colour.White;
         Released();

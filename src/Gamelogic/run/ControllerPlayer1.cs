@@ -62,12 +62,7 @@ public sealed partial class ControllerPlayer1 : Component
         }
     }
 
-    protected internal override void OnReleased()
-    {
-        var screen = Scene.Pointer.Position;
-        var world = Scene.MainCamera!.ScreenToWorld(new Vector3(screen.X, screen.Y, 0f));
-        Tap(PlaceOf(new Vector2(world.X, world.Y)));
-    }
+    protected internal override void OnReleased(PointerRelease release) => Tap(PlaceOf(release.WorldPoint));
 
     protected internal override void OnFrame() => ReadKeys();
 
