@@ -1,20 +1,7 @@
-using TwinClimb.Platform;
-
 namespace TwinClimb.Menus;
 
 /// <summary>A basket row's minus button; its tag names the row.</summary>
-public sealed class pressedBtnMinus : PressableButton
+public sealed class pressedBtnMinus : BasketStepButton
 {
-    public ControllerButton? controllerButton;
-
-    protected internal override void OnStart()
-    {
-        base.OnStart();
-        controllerButton = FindComponent<ControllerButton>();
-    }
-
-    protected override void Released()
-    {
-        controllerButton?.plusMinus(Owner.Tag, "-");
-    }
+    protected override string Step => "-";
 }
