@@ -88,10 +88,7 @@ internal sealed class LiveRun : IDisposable
     {
         bot = new BotPlayer(seed + Restarts);
         game = new HeadlessGame(content, new SilentLog(), pointer: bot);
-        Controller.score = 0;
-        Controller.LEVELPOOL = 0;
-        Controller.tryGame = 0;
-        Controller.playerData = null;
+        ProcessStatics.Reset();
         SaveSystem.savePlayerData(TierOne);
         game.World.LoadSceneNow(Scene);
         run = game.World.FindComponent<Controller>()!;

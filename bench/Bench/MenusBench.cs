@@ -56,9 +56,8 @@ public static class MenusBench
     {
         using var game = new HeadlessGame(content, new SilentLog());
         // A player past the in-run tutorial, with the shop's introduction still to come or done.
-        SaveSystem.savePlayerData(new PlayerData(420, 1500, 1, 1, 0, 1.3f, 1.35f, 0, 1000, introduction));
-        Controller.LEVELPOOL = 0;
-        Controller.tryGame = 0;
+        ProcessStatics.Reset();
+        SaveSystem.savePlayerData(new PlayerData(420, 1500, 1, 1, 0, PlayerData.FreshWidthMin, PlayerData.FreshWidthMax, 0, PlayerData.FreshPalierScore, introduction));
         game.World.LoadSceneNow(scene);
         for (int i = 0; i < Warmup; i++) game.Frame(FrameTime);
 

@@ -79,9 +79,8 @@ public static class RunBench
         var world = game.World;
         // A player past the tutorial (the record's constructor leaves it done), at the start of tier 0.
         var fresh = PlayerData.Fresh();
+        ProcessStatics.Reset();
         SaveSystem.savePlayerData(new PlayerData(0, 0, 0, 0, 0, fresh.widthLastMin, fresh.widthLastMax, 0, fresh.palierScore, true));
-        Controller.LEVELPOOL = 0;
-        Controller.tryGame = 0;
         world.LoadSceneNow(Scene);
         var run = world.FindComponent<Controller>()!;
         if (!enemies)

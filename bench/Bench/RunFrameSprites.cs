@@ -25,9 +25,8 @@ internal static class RunFrameSprites
         var world = game.World;
         // A player past the tutorial, at the start of tier 0.
         var fresh = PlayerData.Fresh();
+        ProcessStatics.Reset();
         SaveSystem.savePlayerData(new PlayerData(0, 0, 0, 0, 0, fresh.widthLastMin, fresh.widthLastMax, 0, fresh.palierScore, true));
-        Controller.LEVELPOOL = 0;
-        Controller.tryGame = 0;
         world.LoadSceneNow(Scene);
         for (int i = 0; i < PlayedFrames; i++) game.Frame(1f / 60f);
 

@@ -30,6 +30,8 @@ internal static class Launcher
         }
         try
         {
+            // A launch starts from a fresh process's state, even in a process that ran games before (the tests').
+            ProcessStatics.Reset();
             using var host = new GameHost(GameWiring.Services, options);
             host.Run();
             host.WriteReport();

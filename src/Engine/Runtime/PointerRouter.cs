@@ -6,12 +6,19 @@ namespace TwinClimb.Engine.Runtime;
 /// <summary>
 /// Turns the pointer into "pressed on" and "released after being pressed on it" callbacks: a
 /// press goes to the topmost collider under the pointer, the release to the collider that took
-/// the press, wherever the pointer is then.
+/// the press, wherever the pointer is then; the release says where, in world units.
 /// </summary>
 internal sealed class PointerRouter
 {
     private readonly List<Collider> candidates = [];
     private Collider? pressed;
+    private Vector2 pressedAt;
+
+    // The release being delivered, read by one hook made once, so that a release allocates nothing.
+    private PointerRelease release;
+    private readonly Action<Component> releaseHook;
+
+    public PointerRouter() => releaseHook = c => c.OnReleased(release);
 
     public void Dispatch(World world)
     {
@@ -20,14 +27,24 @@ internal sealed class PointerRouter
         if (touch.Phase == TouchPhase.Began)
         {
             pressed = TopmostAt(world, touch.Position);
-            if (pressed is not null) Deliver(world, pressed.Owner, press: true);
+            if (pressed is null) return;
+            pressedAt = ToWorld(world.MainCamera!, touch.Position);
+            DeliverPress(world, pressed.Owner);
         }
         else if (touch.Phase == TouchPhase.Ended && pressed is not null)
         {
             var target = pressed;
             pressed = null;
-            if (!target.Removed && target.Owner.IsActive) Deliver(world, target.Owner, press: false);
+            // A camera gone since the press leaves the press's own point as the best guess.
+            release = new PointerRelease(world.MainCamera is { } camera ? ToWorld(camera, touch.Position) : pressedAt);
+            if (!target.Removed && target.Owner.IsActive) DeliverRelease(world, target.Owner);
         }
+    }
+
+    private static Vector2 ToWorld(Camera camera, Vector2 screenPoint)
+    {
+        var p = camera.ScreenToWorld(new Vector3(screenPoint, 0f));
+        return new Vector2(p.X, p.Y);
     }
 
     /// <summary>The collider under a screen point: nearest the camera first, then a body before a tap area, then the latest created.</summary>
@@ -35,8 +52,7 @@ internal sealed class PointerRouter
     {
         var camera = world.MainCamera;
         if (camera is null) return null;
-        var p3 = camera.ScreenToWorld(new Vector3(screenPoint, 0f));
-        var point = new Vector2(p3.X, p3.Y);
+        var point = ToWorld(camera, screenPoint);
 
         candidates.Clear();
         world.FindComponents(candidates);
@@ -63,13 +79,21 @@ internal sealed class PointerRouter
         return Vector2.DistanceSquared(c.WorldCentre, point) <= Vector2.DistanceSquared(best.WorldCentre, point);
     }
 
-    private static void Deliver(World world, SceneObject target, bool press)
+    private static void DeliverPress(World world, SceneObject target)
     {
         foreach (var c in target.Components)
         {
             if (!c.Started || c.Removed) continue;
-            if (press) world.Guard(c, static c => c.OnPressed(), "OnPressed");
-            else world.Guard(c, static c => c.OnReleased(), "OnReleased");
+            world.Guard(c, static c => c.OnPressed(), "OnPressed");
+        }
+    }
+
+    private void DeliverRelease(World world, SceneObject target)
+    {
+        foreach (var c in target.Components)
+        {
+            if (!c.Started || c.Removed) continue;
+            world.Guard(c, releaseHook, "OnReleased");
         }
     }
 }

@@ -1,4 +1,5 @@
 using TwinClimb.I18n;
+using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Run;
 
@@ -9,10 +10,9 @@ namespace TwinClimb.Ads;
 /// When no video can be shown (none loaded yet, the load failed, or this run's video was closed
 /// early or already paid for a continue) its label says so and the button is grey.
 /// </summary>
-public sealed class GoogleVideoScript : Component
+public sealed class GoogleVideoScript : PressableButton
 {
     public Controller? controller;
-    public Sprite? sprite;
 
     /// <summary>The button's label, which tells whether a video can be shown.</summary>
     public WorldText? label;
@@ -21,23 +21,17 @@ public sealed class GoogleVideoScript : Component
 
     protected override void OnStart()
     {
+        base.OnStart();
         controller = FindComponent<Controller>();
-        sprite = GetComponent<Sprite>();
         ShowState();
     }
 
     protected override void OnFrame() => ShowState();
 
-    protected override void OnPressed()
-    {
-        if (sprite is not null) sprite.color = Colour.Grey;
-    }
+    // The video can be asked for once a run.
+    protected override bool StaysGreyOnRelease => true;
 
-    // The button stays grey: the video can be asked for once a run.
-    protected override void OnReleased()
-    {
-        controller?.startReward();
-    }
+    protected override void Released() => controller?.startReward();
 
     /// <summary>Called as the end panel opens, so the label is right from the panel's first frame.</summary>
     public void refresh()

@@ -10,7 +10,7 @@ namespace TwinClimb.Ads;
 /// The foods video button: every release asks for the rewarded video; each reward earned adds
 /// 100 foods to the saved progress in the next frame.
 /// </summary>
-public sealed class videoFoods : Component
+public sealed class videoFoods : PressableButton
 {
     public const int RewardFoods = 100;
 
@@ -19,7 +19,6 @@ public sealed class videoFoods : Component
 #pragma warning restore CS0414
     private bool testAds;
     private IRewardedAd? rewardedAd;
-    private Sprite? sprite;
     private PlayerData? playerData;
     private ticketController? t;
     private ControllerWallet? wallet;
@@ -29,8 +28,8 @@ public sealed class videoFoods : Component
 
     protected override void OnStart()
     {
+        base.OnStart();
         testAds = false;
-        sprite = GetComponent<Sprite>();
         initVideoAds();
         t = FindComponent<ticketController>();
         wallet = FindComponent<ControllerWallet>();
@@ -51,17 +50,8 @@ public sealed class videoFoods : Component
         initVideoAds();
     }
 
-    protected override void OnPressed()
-    {
-        if (sprite is not null) sprite.color = Colour.Grey;
-    }
-
     // No guard: every release asks again, whatever became of the last video.
-    protected override void OnReleased()
-    {
-        rewardedAd?.Show();
-        if (sprite is not null) sprite.color = Colour.White;
-    }
+    protected override void Released() => rewardedAd?.Show();
 
     private void initVideoAds()
     {

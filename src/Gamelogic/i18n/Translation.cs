@@ -74,6 +74,6 @@ public static class Translation
         }
     }
 
-    /// <summary>Back to "not loaded", so that a test can load the table again.</summary>
-    internal static void ResetForTests() => Translations = null;
+    /// <summary>Back to "not loaded": the next lookup loads the device language's file again.</summary>
+    internal static void Reset() => Translations = null;
 }

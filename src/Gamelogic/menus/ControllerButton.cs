@@ -10,7 +10,7 @@ namespace TwinClimb.Menus;
 /// locks the shop until the in-run tutorial has been played; on "market" it is the shop's buy
 /// button and holds the basket. Both offer the scene changes of the menus.
 /// </summary>
-public sealed partial class ControllerButton : Component
+public sealed partial class ControllerButton : PressableButton
 {
     public const string MenuRole = "menu";
     public const string MarketRole = "market";
@@ -36,7 +36,6 @@ public sealed partial class ControllerButton : Component
     public SceneObject? dataSmart;
     public SceneObject? dataAttrap;
     public SceneObject? dataRool;
-    public Sprite? sprite;
     public SceneObject? lockMarket;
     public UiButton? open;
     public SceneObject? dataMarket;
@@ -45,7 +44,7 @@ public sealed partial class ControllerButton : Component
 
     protected override void OnStart()
     {
-        sprite = GetComponent<Sprite>();
+        base.OnStart();
         playerData ??= SaveSystem.loadPlayerData();
 
         t = FindComponent<ticketController>();
@@ -74,14 +73,8 @@ public sealed partial class ControllerButton : Component
         }
     }
 
-    protected override void OnPressed()
+    protected override void Released()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
-    }
-
-    protected override void OnReleased()
-    {
-        if (sprite is not null) sprite.color = Colour.White;
         BuyBasket();
     }
 

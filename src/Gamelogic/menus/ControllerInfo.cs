@@ -11,14 +11,16 @@ namespace TwinClimb.Menus;
 /// page ends it. Starts before the shop, so the shop finds the panel already open.
 /// </summary>
 [StartOrder(-10)]
-public sealed class ControllerInfo : Component
+public sealed class ControllerInfo : PressableButton
 {
     /// <summary>The page shown, shared by all the panel's buttons: 0 smart, 1 catch food, 2 roll ball.</summary>
     public static int page;
 
+    /// <summary>Back to the first page, as in a fresh process.</summary>
+    internal static void ResetPage() => page = 0;
+
     public SceneObject? dataMarket;
     public SceneObject? dataInfoSmart;
-    public Sprite? sprite;
     public WorldText? title;
     public WorldText? p1;
     public PlayerData? playerData;
@@ -42,7 +44,7 @@ public sealed class ControllerInfo : Component
 
     protected override void OnStart()
     {
-        sprite = GetComponent<Sprite>();
+        base.OnStart();
         playerData = SaveSystem.loadPlayerData();
         if (playerData.tuto || playerData.tutoMarket) OpenOn(0);
     }
@@ -57,14 +59,8 @@ public sealed class ControllerInfo : Component
         if (p1 is not null) p1.text = Translation.Get(Pages[page].Key);
     }
 
-    protected override void OnPressed()
+    protected override void Released()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
-    }
-
-    protected override void OnReleased()
-    {
-        if (sprite is not null) sprite.color = Colour.White;
         string tag = Owner.Tag;
         if (tag == "infoSmart") OpenOn(0);
         if (tag == "infoAttrap") OpenOn(1);

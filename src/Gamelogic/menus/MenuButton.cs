@@ -1,31 +1,16 @@
-using TwinClimb.Platform;
-
 namespace TwinClimb.Menus;
 
 /// <summary>
 /// A pressable button of the menus bound to one operation of the scene's
 /// <see cref="ControllerButton"/>: grey while pressed, the operation on release.
 /// </summary>
-public sealed class MenuButton : Component
+public sealed class MenuButton : PressableButton
 {
     public ControllerButton? controllerButton;
     public MenuOperation operation;
 
-    private Sprite? sprite;
-
-    protected override void OnStart()
+    protected override void Released()
     {
-        sprite = GetComponent<Sprite>();
-    }
-
-    protected override void OnPressed()
-    {
-        if (sprite is not null) sprite.color = Colour.Grey;
-    }
-
-    protected override void OnReleased()
-    {
-        if (sprite is not null) sprite.color = Colour.White;
         if (controllerButton is not { } c) return;
         switch (operation)
         {

@@ -1,27 +1,12 @@
-using TwinClimb.Platform;
-
 namespace TwinClimb.Menus;
 
 /// <summary>The save notice's OK button.</summary>
-public sealed class SaveProblemDismiss : Component
+public sealed class SaveProblemDismiss : PressableButton
 {
     public SaveProblemNotice? notice;
 
-    private Sprite? sprite;
-
-    protected override void OnStart()
+    protected override void Released()
     {
-        sprite = GetComponent<Sprite>();
-    }
-
-    protected override void OnPressed()
-    {
-        if (sprite is not null) sprite.color = Colour.Grey;
-    }
-
-    protected override void OnReleased()
-    {
-        if (sprite is not null) sprite.color = Colour.White;
         notice?.Dismiss();
     }
 }

@@ -1,27 +1,7 @@
-using TwinClimb.Platform;
-
 namespace TwinClimb.Menus;
 
 /// <summary>A basket row's plus button; its tag names the row.</summary>
-public sealed class pressedBtnPlus : Component
+public sealed class pressedBtnPlus : BasketStepButton
 {
-    public Sprite? sprite;
-    public ControllerButton? controllerButton;
-
-    protected override void OnStart()
-    {
-        sprite = GetComponent<Sprite>();
-        controllerButton = FindComponent<ControllerButton>();
-    }
-
-    protected override void OnPressed()
-    {
-        if (sprite is not null) sprite.color = Colour.Grey;
-    }
-
-    protected override void OnReleased()
-    {
-        if (sprite is not null) sprite.color = Colour.White;
-        controllerButton?.plusMinus(Owner.Tag, "+");
-    }
+    protected override string Step => "+";
 }

@@ -1,24 +1,12 @@
-using TwinClimb.Platform;
-
 namespace TwinClimb.Menus;
 
 #pragma warning disable CS8981 // Scene files name this button component "restart".
 /// <summary>The end panel's button for a new run.</summary>
-public sealed class restart : Component
+public sealed class restart : PressableButton
 {
-    public Sprite? sprite;
+    protected override bool StaysGreyOnRelease => true;
 
-    protected override void OnStart()
-    {
-        sprite = GetComponent<Sprite>();
-    }
-
-    protected override void OnPressed()
-    {
-        if (sprite is not null) sprite.color = Colour.Grey;
-    }
-
-    protected override void OnReleased()
+    protected override void Released()
     {
         Scene.LoadScene(SceneNames.Run);
     }

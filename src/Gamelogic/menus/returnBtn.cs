@@ -1,23 +1,11 @@
-using TwinClimb.Platform;
-
 namespace TwinClimb.Menus;
 
 /// <summary>The end panel's button back to the main menu.</summary>
-public sealed class returnBtn : Component
+public sealed class returnBtn : PressableButton
 {
-    public Sprite? sprite;
+    protected override bool StaysGreyOnRelease => true;
 
-    protected override void OnStart()
-    {
-        sprite = GetComponent<Sprite>();
-    }
-
-    protected override void OnPressed()
-    {
-        if (sprite is not null) sprite.color = Colour.Grey;
-    }
-
-    protected override void OnReleased()
+    protected override void Released()
     {
         SceneNames.LoadMenu(Scene);
     }

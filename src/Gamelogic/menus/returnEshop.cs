@@ -5,24 +5,15 @@ namespace TwinClimb.Menus;
 
 #pragma warning disable CS8981 // Scene files name this component "returnEshop".
 /// <summary>The shop's button back to the main menu; the menu banner goes first.</summary>
-public sealed class returnEshop : Component
+public sealed class returnEshop : PressableButton
 {
-    public Sprite? sprite;
 #pragma warning disable CS0649 // Set in the scene; read by nothing.
     public SceneObject? ads;
 #pragma warning restore CS0649
 
-    protected override void OnStart()
-    {
-        sprite = GetComponent<Sprite>();
-    }
+    protected override bool StaysGreyOnRelease => true;
 
-    protected override void OnPressed()
-    {
-        if (sprite is not null) sprite.color = Colour.Grey;
-    }
-
-    protected override void OnReleased()
+    protected override void Released()
     {
         var banners = new List<GoogleAdsScript>();
         Scene.FindComponents(banners);

@@ -32,5 +32,5 @@ public sealed class GameMusicPlayer : Component
     protected override void OnStart() => Scene.KeepAcrossLoads(Owner);
 
     /// <summary>A fresh process has no music player yet (tests start many games in one process).</summary>
-    internal static void ResetForTests() => instance = null;
+    internal static void Reset() => instance = null;
 }

@@ -7,6 +7,14 @@ namespace TwinClimb.Progress;
 /// </summary>
 public sealed class PlayerData : IEquatable<PlayerData>
 {
+    /// <summary>The platform widths a fresh record starts the generator on.</summary>
+    public const float FreshWidthMin = 1.3f;
+
+    public const float FreshWidthMax = 1.35f;
+
+    /// <summary>A fresh record's tier threshold: the end of the first tier.</summary>
+    public const int FreshPalierScore = 1000;
+
     public int nbFood;
     public int bestScore;
     public int nbSmart;
@@ -36,7 +44,7 @@ public sealed class PlayerData : IEquatable<PlayerData>
     }
 
     /// <summary>The record of a first launch: nothing owned, tier 0, both tutorials still to show.</summary>
-    public static PlayerData Fresh() => new(0, 0, 0, 0, 0, 1.3f, 1.35f, 0, 1000, true) { tuto = true };
+    public static PlayerData Fresh() => new(0, 0, 0, 0, 0, FreshWidthMin, FreshWidthMax, 0, FreshPalierScore, true) { tuto = true };
 
     public bool Equals(PlayerData? other) =>
         other is not null

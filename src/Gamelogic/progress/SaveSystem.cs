@@ -58,7 +58,7 @@ public static class SaveSystem
         memory = null;
     }
 
-    /// <summary>Forgets the problem state, the held writes and the listeners, for tests.</summary>
+    /// <summary>Forgets the problem state, the held writes and the listeners, as a fresh process has none.</summary>
     internal static void Reset()
     {
         LastProblem = null;

@@ -25,16 +25,11 @@ public sealed partial class Controller
     /// <summary>A hit: <paramref name="degat"/> hundredths of a life, unless the runner rolls or the catch power-up runs.</summary>
     public void attack(string collision, float degat)
     {
-        float d = degat / 100f;
-        if (collision == FirstRunnerKey && statePlayer != State.Rool && !invincible)
+        if (ByKey(collision) is { } r && StateOf(r) != State.Rool && !invincible)
         {
-            player1.life -= d;
-            Tint(rigidbody2DPlayer, player1.life);
-        }
-        if (collision == SecondRunnerKey && statePlayer2 != State.Rool && !invincible)
-        {
-            player2.life -= d;
-            Tint(rigidbody2DPlayer2, player2.life);
+            var record = RecordOf(r);
+            record.life -= degat / 100f;
+            Tint(BodyOf(r), record.life);
         }
         StartRoutine(douleur([collision]));
     }
@@ -42,29 +37,20 @@ public sealed partial class Controller
     /// <summary>The healing food: full life and a white runner, whatever it was doing.</summary>
     public void treat(string collision)
     {
-        if (collision == "player")
-        {
-            player1.life = 1f;
-            Tint(rigidbody2DPlayer, 1f);
-            StartRoutine(douleur([FirstRunnerKey]));
-        }
-        if (collision == "player2")
-        {
-            player2.life = 1f;
-            Tint(rigidbody2DPlayer2, 1f);
-            StartRoutine(douleur([SecondRunnerKey]));
-        }
+        if (ByTag(collision) is not { } r) return;
+        RecordOf(r).life = 1f;
+        Tint(BodyOf(r), 1f);
+        StartRoutine(douleur([KeyOf(r)]));
     }
 
     /// <summary>Blinks a runner: six toggles 0.1 s apart, which leave its sprite as found.
     /// The catch power-up stops the toggles while it runs.</summary>
     public IEnumerator<Wait> douleur(object[] parms)
     {
-        string? key = parms.Length > 0 ? parms[0] as string : null;
+        var runner = ByKey(parms.Length > 0 ? parms[0] as string : null);
         for (int i = 0; i < BlinkToggles; i++)
         {
-            if (key == FirstRunnerKey && !invincible) Toggle(player1Object);
-            if (key == SecondRunnerKey && !invincible) Toggle(player2Object);
+            if (runner is { } r && !invincible) Toggle(ObjectOf(r));
             yield return Wait.For(BlinkStep);
         }
     }
@@ -105,10 +91,11 @@ public sealed partial class Controller
     {
         gameOverObject?.SetActive(false);
 
-        player1.life = 1f;
-        player2.life = 1f;
-        Tint(rigidbody2DPlayer, player1.life);
-        Tint(rigidbody2DPlayer2, player2.life);
+        foreach (var r in BothRunners)
+        {
+            RecordOf(r).life = 1f;
+            Tint(BodyOf(r), 1f);
+        }
 
         SetDownRunners();
         SetSceneAlpha(1f);

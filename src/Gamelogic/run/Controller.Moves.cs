@@ -1,18 +1,13 @@
 using System.Numerics;
-using TwinClimb.Platform;
 
 namespace TwinClimb.Run;
 
 // The runners' moves: turns, jumps and rolls, asked for by the touch controls, the tutorial and the platforms.
 public sealed partial class Controller
 {
-    public void changeDirectionPlayer()
-    {
-        EndBreather();
-        Turn(player1Object, player1);
-    }
+    public void changeDirectionPlayer() => Turn(Runner.First);
 
-    public void changeDirectionPlayer2() => Turn(player2Object, player2);
+    public void changeDirectionPlayer2() => Turn(Runner.Second);
 
     public void changeDirection2()
     {
@@ -22,51 +17,38 @@ public sealed partial class Controller
 
     public void changeDirectionPlayer(string tag)
     {
-        if (tag == "player") changeDirectionPlayer();
-        else if (tag == "player2") changeDirectionPlayer2();
+        if (ByTag(tag) is { } r) Turn(r);
     }
 
-    public void jumplayer()
-    {
-        EndBreather();
-        if (statePlayer == State.Up) return;
-        statePlayer = State.Up;
-        Jump(rigidbody2DPlayer);
-    }
+    public void jumplayer() => Jump(Runner.First);
 
-    public void jumpnPlayer2()
-    {
-        if (statePlayer2 == State.Up) return;
-        statePlayer2 = State.Up;
-        Jump(rigidbody2DPlayer2);
-    }
+    public void jumpnPlayer2() => Jump(Runner.Second);
 
     /// <summary>Starts a roll; it lasts until a platform (or the tutorial platform) ends it.</summary>
     public void roulerBouller(string namePlayer)
     {
-        if (namePlayer == "player")
-        {
-            EndBreather();
-            player1.roolBool = true;
-            statePlayer = State.Rool;
-        }
-        else if (namePlayer == "player2")
-        {
-            player2.roolBool = true;
-            statePlayer2 = State.Rool;
-        }
+        if (ByTag(namePlayer) is not { } r) return;
+        Moved(r);
+        RecordOf(r).roolBool = true;
+        StateOf(r) = State.Rool;
     }
 
     // A turn mirrors the runner and reverses its walk; its state and roll stay.
-    private static void Turn(SceneObject? runner, Player record)
+    private void Turn(Runner r)
     {
-        runner?.RotateY(180f);
+        Moved(r);
+        ObjectOf(r)?.RotateY(180f);
+        var record = RecordOf(r);
         record.moveSpeed = -record.moveSpeed;
     }
 
-    // The next fixed step's drive puts the horizontal speed back.
-    private void Jump(RigidBody? body)
+    // No second jump in the air. The next fixed step's drive puts the horizontal speed back.
+    private void Jump(Runner r)
     {
-        if (body is not null) body.Velocity = new Vector2(0f, speed);
+        Moved(r);
+        ref State state = ref StateOf(r);
+        if (state == State.Up) return;
+        state = State.Up;
+        if (BodyOf(r) is { } body) body.Velocity = new Vector2(0f, speed);
     }
 }

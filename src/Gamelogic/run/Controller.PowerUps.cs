@@ -70,9 +70,9 @@ public sealed partial class Controller
 
     private void SetRunnersAlpha(float alpha)
     {
-        foreach (var body in (ReadOnlySpan<RigidBody?>)[rigidbody2DPlayer, rigidbody2DPlayer2])
+        foreach (var r in BothRunners)
         {
-            var sprite = RunnerSprite(body);
+            var sprite = RunnerSprite(BodyOf(r));
             if (sprite is not null) sprite.color = sprite.color.WithAlpha(alpha);
         }
     }

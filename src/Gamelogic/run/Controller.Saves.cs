@@ -53,8 +53,8 @@ public sealed partial class Controller
             // A rebuild adds to the shared record; without one, it starts from the run's whole count.
             playerData is null ? nbFoods : nbFoods - foodsBanked,
             score,
-            destroyer?.widthLastMin ?? ProgressRebuild.FreshWidthMin,
-            destroyer?.widthLastMax ?? ProgressRebuild.FreshWidthMax,
+            destroyer?.widthLastMin ?? PlayerData.FreshWidthMin,
+            destroyer?.widthLastMax ?? PlayerData.FreshWidthMax,
             LEVELPOOL,
             palierScore);
 }

@@ -1,12 +1,16 @@
 using System.Numerics;
+using TwinClimb.Progress;
 
 namespace TwinClimb.Run;
 
 // The tier: its length, the checkpoint marker shown before its end, and the advance to the next one.
 public sealed partial class Controller
 {
-    /// <summary>The threshold of the first tier, on a fresh record.</summary>
-    public const int FreshPalierScore = 1000;
+    /// <summary>The length of the first two tiers; a fresh record's threshold is the first one's end.</summary>
+    public const int FirstTierLength = PlayerData.FreshPalierScore;
+
+    /// <summary>What every two tiers climbed add to a tier's length.</summary>
+    public const int TierLengthGrowth = 250;
 
     /// <summary>How far before a tier's end the checkpoint marker shows.</summary>
     public const int CheckpointLead = 100;
@@ -17,7 +21,7 @@ public sealed partial class Controller
     /// <summary>The length of the current tier: 1000, plus 250 for every two tiers climbed.</summary>
     public void initPalier()
     {
-        palier = 1000 + 250 * (LEVELPOOL / 2);
+        palier = FirstTierLength + TierLengthGrowth * (LEVELPOOL / 2);
     }
 
     /// <summary>A run resumes at the score where its tier began.</summary>

@@ -17,6 +17,15 @@ public sealed partial class Controller : Component, IRunReport
     public static PlayerData? playerData;
     public static int LEVELPOOL;
 
+    /// <summary>The run's process-wide figures as a fresh process has them.</summary>
+    internal static void ResetStatics()
+    {
+        tryGame = 0;
+        score = 0;
+        playerData = null;
+        LEVELPOOL = 0;
+    }
+
     public float speed = 8.5f;
     public Animator? animatorPlayer;
     public Animator? animatorPlayer2;
@@ -82,14 +91,14 @@ public sealed partial class Controller : Component, IRunReport
         initInteratiat();
         initVideoAds();
 
-        palier = 1000;
+        palier = FirstTierLength;
         score = 0;
         if (checkpoint is not null) checkpoint.enabled = false;
 
         playerData = SaveSystem.loadPlayerData();
         // The loader hands back nothing for a file it cannot read: run as on a fresh record and
         // leave the file alone until the first save point rebuilds it from the run.
-        palierScore = playerData?.palierScore ?? FreshPalierScore;
+        palierScore = playerData?.palierScore ?? PlayerData.FreshPalierScore;
         LEVELPOOL = playerData?.levelPool ?? 0;
         bestBefore = playerData?.bestScore ?? 0;
         initPalier();
@@ -141,8 +150,8 @@ public sealed partial class Controller : Component, IRunReport
         if (!gameover)
         {
             bool tutorialPending = playerData?.tuto ?? false;
-            if (!tutorialPending && !breathing) Drive(rigidbody2DPlayer, player1);
-            Drive(rigidbody2DPlayer2, player2);
+            if (!tutorialPending && !breathing) Drive(Runner.First);
+            Drive(Runner.Second);
         }
 
         if (finishReward)
@@ -152,24 +161,21 @@ public sealed partial class Controller : Component, IRunReport
         }
     }
 
-    private static void Drive(RigidBody? body, Player runner)
+    private void Drive(Runner r)
     {
-        if (body is null) return;
-        body.Velocity = new System.Numerics.Vector2(-runner.getMoveSpeed(), body.Velocity.Y);
+        if (BodyOf(r) is not { } body) return;
+        body.Velocity = new System.Numerics.Vector2(-RecordOf(r).getMoveSpeed(), body.Velocity.Y);
     }
 
+    // A runner at rest that does not roll walks; the animators show each runner's state.
     private void UpdateAnimationStates()
     {
-        if (rigidbody2DPlayer is not null && rigidbody2DPlayer.Velocity.Y == 0f && !player1.roolBool)
+        foreach (var r in BothRunners)
         {
-            statePlayer = State.Walk;
+            ref State state = ref StateOf(r);
+            if (BodyOf(r) is { } body && body.Velocity.Y == 0f && !RecordOf(r).roolBool) state = State.Walk;
+            AnimatorOf(r)?.SetInteger("state", (int)state);
         }
-        if (rigidbody2DPlayer2 is not null && rigidbody2DPlayer2.Velocity.Y == 0f && !player2.roolBool)
-        {
-            statePlayer2 = State.Walk;
-        }
-        animatorPlayer?.SetInteger("state", (int)statePlayer);
-        animatorPlayer2?.SetInteger("state", (int)statePlayer2);
     }
 
     private int Stock(Func<PlayerData, int> field) => playerData is null ? 0 : field(playerData);

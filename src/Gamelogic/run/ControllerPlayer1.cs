@@ -62,12 +62,7 @@ public sealed partial class ControllerPlayer1 : Component
         }
     }
 
-    protected override void OnReleased()
-    {
-        var screen = Scene.Pointer.Position;
-        var world = Scene.MainCamera!.ScreenToWorld(new Vector3(screen.X, screen.Y, 0f));
-        Tap(PlaceOf(new Vector2(world.X, world.Y)));
-    }
+    protected override void OnReleased(PointerRelease release) => Tap(PlaceOf(release.WorldPoint));
 
     protected override void OnFrame() => ReadKeys();
 
@@ -152,7 +147,7 @@ public sealed partial class ControllerPlayer1 : Component
         controller.jumpnPlayer2();
     }
 
-    /// <summary>Back to the state of a fresh process, for tests.</summary>
+    /// <summary>The tutorial's steps as a fresh process has them.</summary>
     internal static void ResetSteps()
     {
         step0 = false;

@@ -9,11 +9,6 @@ namespace TwinClimb.Run;
 /// </summary>
 public static class ProgressRebuild
 {
-    /// <summary>The platform widths of a fresh record.</summary>
-    public const float FreshWidthMin = 1.3f;
-
-    public const float FreshWidthMax = 1.35f;
-
     /// <summary>What the run knows at a save point.</summary>
     public readonly record struct RunState(int NbFoods, int Score, float WidthMin, float WidthMax, int LevelPool, int PalierScore);
 

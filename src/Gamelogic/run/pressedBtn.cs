@@ -1,23 +1,24 @@
+using TwinClimb.Menus;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Run;
 
 /// <summary>A power-up button: its tag says which power-up a press starts.</summary>
-public sealed class pressedBtn : Component
+public sealed class pressedBtn : PressableButton
 {
-    public Sprite? sprite;
     public Controller? controller;
 
     protected override void OnStart()
     {
-        sprite = GetComponent<Sprite>();
+        base.OnStart();
         controller = FindComponent<Controller>();
     }
 
     // The button stays grey after the press; the countdown's end shows it again if it can still be used.
-    protected override void OnPressed()
+    protected override bool StaysGreyOnRelease => true;
+
+    protected override void Pressed()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
         var c = controller;
         if (c is null || c.smart || c.attackBool || c.invincible) return;
         switch (Owner.Tag)

@@ -50,8 +50,8 @@ public abstract class Component
     /// <summary>The pointer was pressed on one of this object's colliders.</summary>
     protected internal virtual void OnPressed() { }
 
-    /// <summary>The pointer was released after having been pressed on one of this object's colliders.</summary>
-    protected internal virtual void OnReleased() { }
+    /// <summary>The pointer was released, wherever <paramref name="release"/> says, after having been pressed on one of this object's colliders.</summary>
+    protected internal virtual void OnReleased(PointerRelease release) { }
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 

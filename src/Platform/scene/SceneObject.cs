@@ -189,9 +189,10 @@ public sealed class SceneObject
         {
             if (c != except) c.OnPressed();
         }
+        var release = PointerRelease.On(this);
         foreach (var c in components)
         {
-            if (c != except) c.OnReleased();
+            if (c != except) c.OnReleased(release);
         }
     }
 

@@ -40,7 +40,7 @@ internal sealed class I18nTestDevice : ITextResources, IGameLog, IWallClock
     public I18nTestDevice Install(string language)
     {
         MakeCurrent(language);
-        Translation.ResetForTests();
+        Translation.Reset();
         return this;
     }
 

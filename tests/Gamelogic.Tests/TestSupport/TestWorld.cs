@@ -24,7 +24,7 @@ internal sealed class TestWorld : IDisposable
     {
         Device = new TestDevice(language, now: now);
         Content = new ContentLibrary(contentRoot, GameWiring.Types);
-        TwinClimb.Presentation.GameMusicPlayer.ResetForTests();
+        ProcessStatics.Reset();
         TwinClimb.Platform.Device.Current = new DeviceServices
         {
             PersistentDataPath = Device.DataPath,

@@ -1,7 +1,7 @@
+using TwinClimb.I18n;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Runtime;
-using TwinClimb.I18n;
 using TwinClimb.Platform;
 using TwinClimb.Sandbox;
 using TwinClimb.Tests.TestSupport;
@@ -17,7 +17,7 @@ public sealed class AdsInTheRuntimeTests : IDisposable
 
     public AdsInTheRuntimeTests()
     {
-        Translation.ResetForTests();
+        ProcessStatics.Reset();
         network = SimulatedAdNetwork.FromContent(game.Content, AdBehaviour.Normal, game.Device.Log, Translation.Get);
         var services = new WorldServices(network.FilterPointer(game.Pointer), game.Pointer, game.Audio, new FixedScreen(), network);
         world = new World(game.Content, services) { RethrowErrors = true };
@@ -26,7 +26,7 @@ public sealed class AdsInTheRuntimeTests : IDisposable
 
     public void Dispose()
     {
-        Translation.ResetForTests();
+        ProcessStatics.Reset();
         game.Dispose();
     }
 

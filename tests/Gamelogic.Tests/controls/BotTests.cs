@@ -10,7 +10,6 @@ using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
 using TwinClimb.Tests.Hosting;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Controls;
@@ -29,8 +28,7 @@ public sealed class BotTests : IDisposable
 
     public BotTests()
     {
-        RunScene.ResetStatics();
-        ControllerPlayer1.ResetSteps();
+        ProcessStatics.Reset();
         var content = new ContentLibrary(TestWorld.GameContent, GameWiring.Types);
         Device.Current = new DeviceServices
         {
@@ -46,8 +44,7 @@ public sealed class BotTests : IDisposable
 
     public void Dispose()
     {
-        RunScene.ResetStatics();
-        ControllerPlayer1.ResetSteps();
+        ProcessStatics.Reset();
         device.Dispose();
     }
 

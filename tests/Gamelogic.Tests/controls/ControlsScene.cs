@@ -3,7 +3,6 @@ using TwinClimb.Engine.Audio;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Controls;
@@ -37,8 +36,7 @@ internal sealed class ControlsScene : IDisposable
 
     public ControlsScene(bool tutorial)
     {
-        RunScene.ResetStatics();
-        ControllerPlayer1.ResetSteps();
+        ProcessStatics.Reset();
         Game = TestWorld.Create();
         SaveSystem.savePlayerData(tutorial ? PlayerData.Fresh() : Played);
         Game.LoadScene("SampleScene");
@@ -135,8 +133,7 @@ internal sealed class ControlsScene : IDisposable
 
     public void Dispose()
     {
-        ControllerPlayer1.ResetSteps();
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         Game.Dispose();
     }
 }

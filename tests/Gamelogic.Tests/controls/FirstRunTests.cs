@@ -2,7 +2,6 @@ using System.Text.Json;
 using TwinClimb.Progress;
 using TwinClimb.Run;
 using TwinClimb.Tests.Hosting;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Controls;
@@ -30,8 +29,7 @@ public sealed class FirstRunTests : IDisposable
 
     public void Dispose()
     {
-        RunScene.ResetStatics();
-        ControllerPlayer1.ResetSteps();
+        ProcessStatics.Reset();
         Directory.Delete(folder, recursive: true);
     }
 

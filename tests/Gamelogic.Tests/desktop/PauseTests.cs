@@ -12,7 +12,6 @@ using TwinClimb.I18n;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Tests.Hosting;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Desktop;
@@ -174,11 +173,11 @@ public sealed class PauseTests
         var input = Path.Combine(dir, "input.txt");
         File.WriteAllLines(input, script);
         var report = Path.Combine(dir, "report.json");
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         var (code, errors) = LauncherRun.Run("--headless", "--scene", "SampleScene", "--frames", frames.ToString(CultureInfo.InvariantCulture),
             "--seed", "3", "--clock", "2026-12-24T10:00:00", "--lang", "English", "--input", input, "--report", report,
             "--data-dir", Path.Combine(dir, "data"));
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         Assert.True(code == 0, errors);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         return (json.RootElement.GetProperty("frames").GetInt64(), json.RootElement.GetProperty("stateDigest").GetString()!);

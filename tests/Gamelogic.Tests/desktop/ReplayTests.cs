@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using TwinClimb.Engine.Replays;
 using TwinClimb.Tests.Hosting;
-using TwinClimb.Tests.Run;
 
 namespace TwinClimb.Tests.Desktop;
 
@@ -84,9 +83,9 @@ public sealed class ReplayTests : IDisposable
     {
         string report = Path.Combine(dir, "report.json");
         File.Delete(report);
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         var (code, errors) = LauncherRun.Run([.. args, "--report", report]);
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         if (!File.Exists(report)) return (code, errors, null, 0);
         using var json = JsonDocument.Parse(File.ReadAllText(report));
         var root = json.RootElement;

@@ -18,8 +18,7 @@ public sealed class FileReadFaultTests : IDisposable
 
     public void Dispose()
     {
-        Translation.ResetForTests();
-        SaveSystem.Reset();
+        ProcessStatics.Reset();
         device.Dispose();
     }
 
@@ -61,7 +60,7 @@ public sealed class FileReadFaultTests : IDisposable
             Log = device.Log,
             Clock = device.Clock,
         };
-        Translation.ResetForTests();
+        ProcessStatics.Reset();
 
         Assert.Equal("Play", Translation.Get("open"));
         Assert.Equal("Play", Translation.Get("open"));

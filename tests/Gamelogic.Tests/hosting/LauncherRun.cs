@@ -7,8 +7,6 @@ internal static class LauncherRun
 {
     public static (int Code, string Errors) Run(params string[] args)
     {
-        // Each launch stands for a fresh process, which has no music player yet.
-        TwinClimb.Presentation.GameMusicPlayer.ResetForTests();
         var previous = Console.Error;
         var errors = new StringWriter();
         Console.SetError(errors);

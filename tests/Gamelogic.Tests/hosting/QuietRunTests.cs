@@ -20,7 +20,7 @@ public sealed class QuietRunTests
         }
         finally
         {
-            TwinClimb.Tests.Run.RunScene.ResetStatics();
+            ProcessStatics.Reset();
             Directory.Delete(dir, recursive: true);
         }
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using TwinClimb.Progress;
-using TwinClimb.Tests.Run;
 
 namespace TwinClimb.Tests.Hosting;
 
@@ -29,7 +28,7 @@ public sealed class StateDigestTests
     [MemberData(nameof(Runs))]
     public void A_fixed_seed_run_ends_in_the_same_state(string name, PlayerData? saved, string[] play, string digest)
     {
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         var dir = LauncherRun.TempFolder();
         try
         {
@@ -47,7 +46,7 @@ public sealed class StateDigestTests
         }
         finally
         {
-            RunScene.ResetStatics();
+            ProcessStatics.Reset();
             Directory.Delete(dir, recursive: true);
         }
     }

@@ -12,13 +12,13 @@ public sealed class TranslateTextMeshTests : IDisposable
 
     public TranslateTextMeshTests()
     {
-        Translation.ResetForTests();
+        ProcessStatics.Reset();
         content.Text("Translations/French", "open = Ouvrir\ntotal = Total :\n");
     }
 
     public void Dispose()
     {
-        Translation.ResetForTests();
+        ProcessStatics.Reset();
         content.Dispose();
     }
 

@@ -8,7 +8,7 @@ public sealed class TranslationTests : IDisposable
 {
     private readonly I18nTestDevice device = new();
 
-    public void Dispose() => Translation.ResetForTests();
+    public void Dispose() => ProcessStatics.Reset();
 
     [Theory]
     [InlineData("English", "Translations/English")]

@@ -11,13 +11,13 @@ public sealed class AnimationBehaviourTests : IDisposable
 
     public AnimationBehaviourTests()
     {
-        Translation.ResetForTests();
+        ProcessStatics.Reset();
         game.LoadScene(LevelScenes.Animated);
     }
 
     public void Dispose()
     {
-        Translation.ResetForTests();
+        ProcessStatics.Reset();
         game.Dispose();
     }
 

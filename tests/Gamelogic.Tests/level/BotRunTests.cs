@@ -1,7 +1,6 @@
 using System.Text.Json;
 using TwinClimb.Progress;
 using TwinClimb.Tests.Hosting;
-using TwinClimb.Tests.Run;
 
 namespace TwinClimb.Tests.Level;
 
@@ -49,7 +48,7 @@ public sealed class BotRunTests(BotRunTests.TenMinutes game) : IClassFixture<Bot
         private static Sample Play(int frames)
         {
             // Each launch is a fresh process in play; here they share one, and the run's statics.
-            RunScene.ResetStatics();
+            ProcessStatics.Reset();
             var dir = LauncherRun.TempFolder();
             try
             {
@@ -64,7 +63,7 @@ public sealed class BotRunTests(BotRunTests.TenMinutes game) : IClassFixture<Bot
             }
             finally
             {
-                RunScene.ResetStatics();
+                ProcessStatics.Reset();
                 Directory.Delete(dir, recursive: true);
             }
         }

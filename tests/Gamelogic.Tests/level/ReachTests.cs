@@ -7,7 +7,6 @@ using TwinClimb.Level;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Level;
@@ -37,7 +36,7 @@ public sealed class ReachTests
 
     private static TestWorld Start()
     {
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent, GameWiring.Types), AdBehaviour.Normal, new RecordingLog(), Translation.Get);
         var world = TestWorld.Create(ads: network);
         SaveSystem.savePlayerData(Played);

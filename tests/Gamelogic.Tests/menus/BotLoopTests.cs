@@ -9,7 +9,6 @@ using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;
@@ -30,11 +29,11 @@ public sealed class BotLoopTests : IDisposable
 
     private readonly TestDevice device = new();
 
-    public BotLoopTests() => Reset();
+    public BotLoopTests() => ProcessStatics.Reset();
 
     public void Dispose()
     {
-        Reset();
+        ProcessStatics.Reset();
         device.Dispose();
     }
 
@@ -79,13 +78,5 @@ public sealed class BotLoopTests : IDisposable
         Assert.True(introductionDone <= bought, "the introduction comes before the first purchase");
         Assert.Equal([SceneNames.Menu, SceneNames.Shop, SceneNames.Menu, SceneNames.Run], scenes.Take(4));
         Assert.Equal(0, world.ErrorCount);
-    }
-
-    private static void Reset()
-    {
-        RunScene.ResetStatics();
-        ControllerPlayer1.ResetSteps();
-        ControllerInfo.page = 0;
-        Translation.ResetForTests();
     }
 }

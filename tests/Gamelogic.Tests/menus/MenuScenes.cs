@@ -1,12 +1,10 @@
 using System.Numerics;
 using System.Reflection;
 using TwinClimb.Ads;
-using TwinClimb.I18n;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;
@@ -20,7 +18,7 @@ internal sealed class MenuScenes : IDisposable
 {
     private MenuScenes(PlayerData? saved, string language)
     {
-        ResetStatics();
+        ProcessStatics.Reset();
         Game = TestWorld.Create(language: language);
         if (saved is not null) SaveSystem.savePlayerData(saved);
     }
@@ -86,13 +84,6 @@ internal sealed class MenuScenes : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        RunScene.ResetStatics();
-        ControllerInfo.page = 0;
-        Translation.ResetForTests();
+        ProcessStatics.Reset();
     }
 }

@@ -1,3 +1,4 @@
+using TwinClimb.Platform;
 using TwinClimb.Run;
 
 namespace TwinClimb.Tests.Menus;
@@ -29,7 +30,7 @@ public sealed class RecordInStepTests
         using var shop = MenuScenes.Open("Eshop", MenuScenes.Played(100, shopIntroduction: true));
         var market = shop.Game.Find<TwinClimb.Menus.ControllerButton>();
         market.plusMinus(TwinClimb.Menus.ControllerButton.SmartRow, "+");
-        market.OnReleased();
+        market.OnReleased(PointerRelease.On(market.Owner));
         for (int i = 0; i < 3; i++) shop.Click("next");
 
         var saved = MenuScenes.Saved();

@@ -6,7 +6,6 @@ using TwinClimb.I18n;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;
@@ -22,7 +21,7 @@ public sealed class RunHudTests : IDisposable
 
     public RunHudTests()
     {
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent, GameWiring.Types), AdBehaviour.Normal, new RecordingLog(), Translation.Get);
         game = TestWorld.Create(ads: network);
         SaveSystem.savePlayerData(Stocked);
@@ -31,7 +30,7 @@ public sealed class RunHudTests : IDisposable
 
     public void Dispose()
     {
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         game.Dispose();
     }
 

@@ -1,10 +1,8 @@
 using System.Text.Json;
-using TwinClimb.I18n;
 using TwinClimb.Menus;
 using TwinClimb.Progress;
 using TwinClimb.Run;
 using TwinClimb.Tests.Hosting;
-using TwinClimb.Tests.Run;
 
 namespace TwinClimb.Tests.Menus;
 
@@ -22,7 +20,7 @@ public sealed class ScriptedLoopTests : IDisposable
 
     public void Dispose()
     {
-        Reset();
+        ProcessStatics.Reset();
         Directory.Delete(dir, recursive: true);
     }
 
@@ -70,7 +68,7 @@ public sealed class ScriptedLoopTests : IDisposable
 
     private JsonElement Launch(int frames, params string[] script)
     {
-        Reset();
+        ProcessStatics.Reset();
         string input = Path.Combine(dir, "input.txt");
         string report = Path.Combine(dir, "report.json");
         File.WriteAllText(input, string.Join('\n', script) + "\n");
@@ -89,14 +87,5 @@ public sealed class ScriptedLoopTests : IDisposable
     {
         Assert.Equal(ReadStatus.Ok, PlayerDataFormat.Read(File.ReadAllBytes(Path.Combine(Data, "playerData.fd")), out var record));
         return record!;
-    }
-
-    // Each launch stands for a new process: nothing static carries over.
-    private static void Reset()
-    {
-        RunScene.ResetStatics();
-        ControllerPlayer1.ResetSteps();
-        ControllerInfo.page = 0;
-        Translation.ResetForTests();
     }
 }

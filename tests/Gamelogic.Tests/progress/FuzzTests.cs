@@ -35,7 +35,7 @@ public sealed class FuzzTests
         var random = new Random(Environment.TickCount);
         for (int i = 0; i < 200; i++)
         {
-            SaveSystem.Reset();
+            ProcessStatics.Reset();
             foreach (var entry in device.Entries()) File.Delete(device.PathOf(entry));
             var bytes = PlayerDataFormat.Write(PlayerData.Fresh());
             for (int n = random.Next(1, 4); n > 0; n--) bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
@@ -44,7 +44,7 @@ public sealed class FuzzTests
             var loaded = SaveSystem.loadPlayerData();
 
             Assert.NotNull(loaded);
-            SaveSystem.Reset();
+            ProcessStatics.Reset();
             Assert.Equal(loaded, SaveSystem.loadPlayerData());
             Assert.Null(SaveSystem.LastProblem);
         }

@@ -20,12 +20,12 @@ public sealed class SaveCrashTests : IDisposable
     public SaveCrashTests(ITestOutputHelper output)
     {
         this.output = output;
-        SaveSystem.Reset();
+        ProcessStatics.Reset();
     }
 
     public void Dispose()
     {
-        SaveSystem.Reset();
+        ProcessStatics.Reset();
         device.Dispose();
     }
 
@@ -50,7 +50,7 @@ public sealed class SaveCrashTests : IDisposable
             {
                 kills++;
                 device.UseDataPath(folders[n]);
-                SaveSystem.Reset();
+                ProcessStatics.Reset();
 
                 var loaded = SaveSystem.loadPlayerData();
 

@@ -18,11 +18,11 @@ public sealed class SaveFaultTests : IDisposable
 
     private readonly TestDevice device = new();
 
-    public SaveFaultTests() => SaveSystem.Reset();
+    public SaveFaultTests() => ProcessStatics.Reset();
 
     public void Dispose()
     {
-        SaveSystem.Reset();
+        ProcessStatics.Reset();
         device.Dispose();
     }
 
@@ -40,7 +40,7 @@ public sealed class SaveFaultTests : IDisposable
     /// <summary>A launch of the game as the run scene does it: load, then save what was loaded.</summary>
     private static PlayerData Launch()
     {
-        SaveSystem.Reset();
+        ProcessStatics.Reset();
         var record = SaveSystem.loadPlayerData();
         SaveSystem.savePlayerData(record);
         return record;

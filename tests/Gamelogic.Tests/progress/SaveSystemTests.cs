@@ -13,11 +13,11 @@ public sealed class SaveSystemTests : IDisposable
 
     private readonly TestDevice device = new();
 
-    public SaveSystemTests() => SaveSystem.Reset();
+    public SaveSystemTests() => ProcessStatics.Reset();
 
     public void Dispose()
     {
-        SaveSystem.Reset();
+        ProcessStatics.Reset();
         device.Dispose();
     }
 
@@ -147,7 +147,7 @@ public sealed class SaveSystemTests : IDisposable
         for (int length = 0; length < whole.Length; length++)
         {
             foreach (var entry in device.Entries()) File.Delete(device.PathOf(entry));
-            SaveSystem.Reset();
+            ProcessStatics.Reset();
             if (withBackup) File.WriteAllBytes(BackupFile, PlayerDataFormat.Write(Previous));
             File.WriteAllBytes(SaveFile, whole[..length]);
 

@@ -23,8 +23,8 @@ public sealed class ContinueTests
         run.Body1.Velocity = run.Body2.Velocity = System.Numerics.Vector2.Zero;
 
         run.ContinueButton.OnPressed();
-        run.ContinueButton.OnReleased();
-        run.ContinueButton.OnReleased();
+        run.ContinueButton.OnReleased(PointerRelease.On(run.ContinueButton.Owner));
+        run.ContinueButton.OnReleased(PointerRelease.On(run.ContinueButton.Owner));
         Assert.Equal(1, run.Ads.LastRewarded.Shows);
         Assert.Equal(Colour.Grey, run.ContinueButton.GetComponent<Sprite>()!.color);
 

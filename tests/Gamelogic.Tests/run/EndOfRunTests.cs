@@ -24,7 +24,7 @@ public sealed class EndOfRunTests
 
     private static TestWorld Start(AdBehaviour ads = AdBehaviour.Normal)
     {
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent, GameWiring.Types), ads, new RecordingLog(), Translation.Get);
         var world = TestWorld.Create(ads: network);
         SaveSystem.savePlayerData(Played);

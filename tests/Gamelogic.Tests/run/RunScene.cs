@@ -29,7 +29,7 @@ internal sealed class RunScene : IDisposable
 
     public RunScene(PlayerData? saved = null, int platforms = 9, TestDevice? device = null, float cameraY = 20f)
     {
-        ResetStatics();
+        ProcessStatics.Reset();
         ownsDevice = device is null;
         Device = device ?? new TestDevice();
         if (saved is not null) SaveSystem.savePlayerData(saved);
@@ -177,19 +177,9 @@ internal sealed class RunScene : IDisposable
 
     public static Collider ColliderOf(SceneObject o) => o.GetComponent<Collider>()!;
 
-    public static void ResetStatics()
-    {
-        Controller.score = 0;
-        Controller.LEVELPOOL = 0;
-        Controller.tryGame = 0;
-        Controller.playerData = null;
-        SaveSystem.Reset();
-        TwinClimb.Presentation.GameMusicPlayer.ResetForTests();
-    }
-
     public void Dispose()
     {
-        ResetStatics();
+        ProcessStatics.Reset();
         if (ownsDevice) Device.Dispose();
     }
 

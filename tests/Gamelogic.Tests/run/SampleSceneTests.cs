@@ -20,7 +20,7 @@ public sealed class SampleSceneTests : IDisposable
 
     private static TestWorld Start(AdBehaviour ads = AdBehaviour.Normal)
     {
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent, GameWiring.Types), ads, new RecordingLog(), Translation.Get);
         var world = TestWorld.Create(ads: network);
         SaveSystem.savePlayerData(Played);
@@ -29,7 +29,7 @@ public sealed class SampleSceneTests : IDisposable
 
     public void Dispose()
     {
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         game.Dispose();
     }
 
@@ -80,7 +80,7 @@ public sealed class SampleSceneTests : IDisposable
     [InlineData("French", "Partie terminée", "Record", "Continuer", "Rejouer", "Menu")]
     public void The_end_panel_speaks_the_players_language(string language, params string[] texts)
     {
-        TwinClimb.I18n.Translation.ResetForTests();
+        ProcessStatics.Reset();
         try
         {
             using var world = TestWorld.Create(language: language);
@@ -95,7 +95,7 @@ public sealed class SampleSceneTests : IDisposable
         }
         finally
         {
-            TwinClimb.I18n.Translation.ResetForTests();
+            ProcessStatics.Reset();
         }
     }
 

@@ -46,11 +46,11 @@ public sealed class ScriptedRunTests
         var data = Path.Combine(dir, "data");
         WriteSave(data, saved);
         var reportFile = Path.Combine(dir, "report.json");
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         var (code, errors) = LauncherRun.Run("--headless", "--scene", "SampleScene", "--frames", Frames.ToString(CultureInfo.InvariantCulture),
             "--seed", seed.ToString(CultureInfo.InvariantCulture), "--clock", Clock, "--lang", "English",
             "--input", input, "--report", reportFile, "--data-dir", data);
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         Assert.True(code == 0, errors);
 
         using var report = JsonDocument.Parse(File.ReadAllText(reportFile));
@@ -86,7 +86,7 @@ public sealed class ScriptedRunTests
     // Plays the run in-process with the climbing player: its key script, final score and whether a fall ended it.
     private static (string Script, int Score, bool Fell) Play(PlayerData saved, string dataDir, int seed)
     {
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         WriteSave(dataDir, saved);
         var content = new ContentLibrary(TestWorld.GameContent, GameWiring.Types);
         var log = new RecordingLog();
@@ -120,7 +120,7 @@ public sealed class ScriptedRunTests
         int score = Controller.score;
         var run = world.FindComponent<Controller>()!;
         bool fell = run.gameover && run.player1.life > 0f && run.player2.life > 0f;
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         return (script.ToString(), score, fell);
     }
 
@@ -147,7 +147,7 @@ public sealed class ScriptedRunTests
             Log = new RecordingLog(),
             Clock = clock ?? new FixedClock(DateTime.Parse(Clock, CultureInfo.InvariantCulture)),
         };
-        SaveSystem.Reset();
+        ProcessStatics.Reset();
     }
 
     private sealed class PressedKeys : IKeyboard

@@ -33,6 +33,19 @@ public sealed class PointerAndPhysicsTests : IDisposable
     }
 
     [Fact]
+    public void A_release_says_where_the_pointer_was_let_go_in_the_world()
+    {
+        var pressed = Box("pressed", Vector3.Zero, Vector2.One);
+        game.Frames();
+
+        game.Tap(new Vector2(0.2f, 0.2f), releaseAt: new Vector2(2f, -1.5f));
+
+        var at = pressed.GetComponent<Probe>()!.LastRelease!.Value.WorldPoint;
+        Assert.Equal(2f, at.X, 0.01f);
+        Assert.Equal(-1.5f, at.Y, 0.01f);
+    }
+
+    [Fact]
     public void A_tap_area_that_only_the_pointer_sees_takes_presses_and_a_disabled_button_takes_none()
     {
         var runner = Box("runner", Vector3.Zero, new Vector2(0.4f, 0.5f), new BoxCollider { size = new Vector2(1.5f, 1.5f), pointerOnly = true });

@@ -46,7 +46,14 @@ public sealed class Probe : Component
 
     protected internal override void OnPressed() => Write("pressed");
 
-    protected internal override void OnReleased() => Write("released");
+    protected internal override void OnReleased(PointerRelease release)
+    {
+        LastRelease = release;
+        Write("released");
+    }
+
+    /// <summary>The last release this probe took, and so where the pointer was let go.</summary>
+    public PointerRelease? LastRelease { get; private set; }
 }
 
 [StartOrder(-5)]

@@ -17,7 +17,7 @@ public sealed class RunSceneWindowTests
     public void In_a_wide_window_the_bars_beside_the_run_show_its_tiers_background_mirrored_and_dimmed(int tier)
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on");
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         using var game = TestWorld.Create();
         // A player who reached this tier: the run starts there, with its background.
         int start = new[] { 0, 1000, 2000 }[tier];
@@ -34,7 +34,7 @@ public sealed class RunSceneWindowTests
             window.Draw(game.World.Objects, game.World.MainCamera, []);
             window.SaveWindowScreenshot(shot);
         }
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         // Left behind for a person to look at.
         File.Copy(shot, Path.Combine(Path.GetTempPath(), $"twinclimb-run-16x9-tier{tier}.png"), overwrite: true);
 

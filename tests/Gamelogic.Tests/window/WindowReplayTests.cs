@@ -1,7 +1,6 @@
 using System.Text.Json;
 using TwinClimb.Engine.Replays;
 using TwinClimb.Tests.Hosting;
-using TwinClimb.Tests.Run;
 
 namespace TwinClimb.Tests.Window;
 
@@ -20,16 +19,16 @@ public sealed class WindowReplayTests
             return json.RootElement.GetProperty("stateDigest").GetString()!;
         }
 
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         var played = LauncherRun.Run("--bot", "--scene", "SampleScene", "--frames", "240", "--seed", "9", "--data-dir", data,
             "--report", Path.Combine(dir, "window.json"));
         Assert.True(played.Code == 0, played.Errors);
         string replay = Path.Combine(data, ReplayRecorder.Folder, ReplayRecorder.LastName);
         Assert.Contains(ReplayFile.Read(File.ReadAllText(replay), replay).Changes, c => c.Kind == ReplayChangeKind.FrameTime);
 
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
         var replayed = LauncherRun.Run("--headless", "--replay", replay, "--report", Path.Combine(dir, "replay.json"));
-        RunScene.ResetStatics();
+        ProcessStatics.Reset();
 
         Assert.True(replayed.Code == 0, replayed.Errors);
         Assert.Equal(Digest(Path.Combine(dir, "window.json")), Digest(Path.Combine(dir, "replay.json")));
