@@ -34,14 +34,24 @@ internal sealed class TestWorld : IDisposable
         Ads = ads ?? (File.Exists(Path.Combine(contentRoot, AdSettingsFile.FileName))
             ? SimulatedAdNetwork.FromContent(Content, AdBehaviour.Normal, Device.Log)
             : new SimulatedAdNetwork(new AdSettings(), new SimulationSettings(0.1f, 0.1f, 5f, 4f, 32), AdBehaviour.Normal, path => Content.Sprite(path), Device.Log));
-        World = new World(Content, new WorldServices(Ads.FilterPointer(Pointer), Pointer, Audio, new FixedScreen(), Ads)) { RethrowErrors = true };
+        Step = FrameStep.Build(new GameParts(Content, Ads)
+        {
+            Input = Pointer,
+            Pointer = Pointer,
+            Keyboard = Pointer,
+            Audio = Audio,
+            RethrowErrors = true,
+        });
     }
+
+    /// <summary>The game's own frame, as the hosts run it.</summary>
+    public FrameStep Step { get; }
 
     public TestDevice Device { get; }
 
     public ContentLibrary Content { get; }
 
-    public World World { get; }
+    public World World => Step.World;
 
     public TestPointer Pointer { get; } = new();
 
@@ -70,14 +80,19 @@ internal sealed class TestWorld : IDisposable
     /// <summary>Runs whole frames: start-ups, fixed steps, updates, then the end of the frame.</summary>
     public void Frames(int count = 1)
     {
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count; i++) Step.Run(Step.FramesRun + 1, FrameTime);
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="budget"/> of them.</summary>
+    /// <returns>The frames it took.</returns>
+    public int FramesUntil(Func<bool> done, int budget)
+    {
+        for (int i = 0; i < budget; i++)
         {
-            Pointer.NextFrame();
-            Ads.Update(FrameTime);
-            FullScreenAdPause.Follow(World, Ads);
-            World.Update(FrameTime);
-            World.EndFrame();
+            if (done()) return i;
+            Frames();
         }
+        return done() ? budget : throw new Xunit.Sdk.XunitException($"Still not there after {budget} frames.");
     }
 
     /// <summary>Runs frames for at least that many game seconds.</summary>
