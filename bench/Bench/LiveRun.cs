@@ -1,9 +1,10 @@
 using TwinClimb.Engine.Bot;
-using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Progress;
 using TwinClimb.Run;
+
+using TwinClimb.Headless;
 
 namespace TwinClimb.Bench;
 
@@ -32,7 +33,6 @@ internal sealed class LiveRun : IDisposable
     private readonly string content;
     private readonly int seed;
     private HeadlessGame game = null!;
-    private BotPlayer bot = null!;
     private Controller run = null!;
     private float viewHeight;
     private int sinceRise;
@@ -53,9 +53,6 @@ internal sealed class LiveRun : IDisposable
     public bool Frame()
     {
         var world = game.World;
-        var mark = FrameStats.Start();
-        bot.Think(world);
-        world.Stats.End(FramePhase.Bot, ref mark);
         game.Frame(FrameTime);
         if (run.gameover || run.Owner.IsDestroyed)
         {
@@ -86,8 +83,8 @@ internal sealed class LiveRun : IDisposable
 
     private void Restart()
     {
-        bot = new BotPlayer(seed + Restarts);
-        game = new HeadlessGame(content, new SilentLog(), pointer: bot);
+        var bot = new BotPlayer(seed + Restarts);
+        game = new HeadlessGame(content, new SilentLog(), parts: p => p with { Pointer = bot, Bot = bot }, seed: 1);
         Controller.score = 0;
         Controller.LEVELPOOL = 0;
         Controller.tryGame = 0;

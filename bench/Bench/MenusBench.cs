@@ -3,6 +3,8 @@ using TwinClimb.Engine.Hosting;
 using TwinClimb.Progress;
 using TwinClimb.Run;
 
+using TwinClimb.Headless;
+
 namespace TwinClimb.Bench;
 
 /// <summary>
@@ -54,7 +56,7 @@ public static class MenusBench
 
     private static (double Micros, double Bytes) Measure(string content, string scene, bool introduction)
     {
-        using var game = new HeadlessGame(content, new SilentLog());
+        using var game = new HeadlessGame(content, new SilentLog(), seed: 1);
         // A player past the in-run tutorial, with the shop's introduction still to come or done.
         SaveSystem.savePlayerData(new PlayerData(420, 1500, 1, 1, 0, 1.3f, 1.35f, 0, 1000, introduction));
         Controller.LEVELPOOL = 0;

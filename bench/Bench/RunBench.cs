@@ -12,6 +12,8 @@ using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
 
+using TwinClimb.Headless;
+
 namespace TwinClimb.Bench;
 
 /// <summary>
@@ -74,7 +76,7 @@ public static class RunBench
 
     private static Result Measure(string content, bool enemies)
     {
-        using var game = new HeadlessGame(content, new SilentLog());
+        using var game = new HeadlessGame(content, new SilentLog(), seed: 1);
         var world = game.World;
         // A player past the tutorial (the record's constructor leaves it done), at the start of tier 0.
         var fresh = PlayerData.Fresh();

@@ -4,6 +4,8 @@ using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
 
+using TwinClimb.Headless;
+
 namespace TwinClimb.Bench;
 
 /// <summary>
@@ -20,7 +22,7 @@ internal static class RunFrameSprites
     public static (BenchScene Scene, Camera Camera)? Capture(string content)
     {
         if (!new ContentLibrary(content).SceneExists(Scene)) return null;
-        using var game = new HeadlessGame(content, new SilentLog());
+        using var game = new HeadlessGame(content, new SilentLog(), seed: 1);
         var world = game.World;
         // A player past the tutorial, at the start of tier 0.
         var fresh = PlayerData.Fresh();

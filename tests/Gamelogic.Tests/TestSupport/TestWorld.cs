@@ -5,6 +5,7 @@ using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Runtime;
+using TwinClimb.Headless;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Tests.TestSupport;
@@ -16,52 +17,34 @@ namespace TwinClimb.Tests.TestSupport;
 /// </summary>
 internal sealed class TestWorld : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = HeadlessGame.FrameTime;
 
     private TestWorld(string contentRoot, string language, DateTime? now, SimulatedAdNetwork? ads)
     {
         Device = new TestDevice(language, now: now);
-        Content = new ContentLibrary(contentRoot);
         TwinClimb.Presentation.GameMusicPlayer.ResetForTests();
-        TwinClimb.Platform.Device.Current = new DeviceServices
-        {
-            PersistentDataPath = Device.DataPath,
-            Resources = new FileTextResources(Content.Root),
-            Language = language,
-            Log = Device.Log,
-            Clock = Device.Clock,
-        };
-        Ads = ads ?? (File.Exists(Path.Combine(contentRoot, AdSettingsFile.FileName))
-            ? SimulatedAdNetwork.FromContent(Content, AdBehaviour.Normal, Device.Log)
-            : new SimulatedAdNetwork(new AdSettings(), new SimulationSettings(0.1f, 0.1f, 5f, 4f, 32), AdBehaviour.Normal, path => Content.Sprite(path), Device.Log));
-        Step = FrameStep.Build(new GameParts(Content, Ads)
-        {
-            Input = Pointer,
-            Pointer = Pointer,
-            Keyboard = Pointer,
-            Audio = Audio,
-            RethrowErrors = true,
-        });
+        Game = new HeadlessGame(contentRoot, Device.Log, Device.Clock, Device.DataPath, language, ads,
+            parts => parts with { Input = Pointer, Pointer = Pointer, Keyboard = Pointer, Audio = Audio, RethrowErrors = true });
     }
 
-    /// <summary>The game's own frame, as the hosts run it.</summary>
-    public FrameStep Step { get; }
+    /// <summary>The headless game the test plays, stepped by the game's own frame.</summary>
+    public HeadlessGame Game { get; }
 
     public TestDevice Device { get; }
 
-    public ContentLibrary Content { get; }
+    public ContentLibrary Content => Game.Content;
 
-    public World World => Step.World;
+    public World World => Game.World;
 
     public TestPointer Pointer { get; } = new();
 
     public RecordingAudio Audio { get; } = new();
 
     /// <summary>The simulated network the game's ads come from; it runs on the test's frames.</summary>
-    public SimulatedAdNetwork Ads { get; }
+    public SimulatedAdNetwork Ads => Game.Ads;
 
     /// <summary>The game's own content folder.</summary>
-    public static string GameContent => Path.Combine(RepositoryRoot(), "content");
+    public static string GameContent => RepositoryRoot.Content;
 
     /// <summary>A world with nothing loaded yet, so a test can prepare the data folder first.</summary>
     public static TestWorld Create(string? contentRoot = null, string language = "English", DateTime? now = null, SimulatedAdNetwork? ads = null) =>
@@ -80,20 +63,13 @@ internal sealed class TestWorld : IDisposable
     /// <summary>Runs whole frames: start-ups, fixed steps, updates, then the end of the frame.</summary>
     public void Frames(int count = 1)
     {
-        for (int i = 0; i < count; i++) Step.Run(Step.FramesRun + 1, FrameTime);
+        Game.Frames(count);
     }
 
-    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="budget"/> of them.</summary>
+    /// <summary>Runs frames until <paramref name="done"/> holds, and fails the test if it does not within <paramref name="budget"/> frames.</summary>
     /// <returns>The frames it took.</returns>
-    public int FramesUntil(Func<bool> done, int budget)
-    {
-        for (int i = 0; i < budget; i++)
-        {
-            if (done()) return i;
-            Frames();
-        }
-        return done() ? budget : throw new Xunit.Sdk.XunitException($"Still not there after {budget} frames.");
-    }
+    public int FramesUntil(Func<bool> done, int budget, string what = "the condition") =>
+        Game.FramesUntil(done, budget) is var taken and >= 0 ? taken : throw new Xunit.Sdk.XunitException($"{what} did not hold within {budget} frames");
 
     /// <summary>Runs frames for at least that many game seconds.</summary>
     public void RunFor(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
@@ -126,13 +102,4 @@ internal sealed class TestWorld : IDisposable
     }
 
     public void Dispose() => Device.Dispose();
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "TwinClimb.slnx"))) return dir.FullName;
-        }
-        throw new InvalidOperationException("Cannot find the repository root above " + AppContext.BaseDirectory);
-    }
 }
