@@ -1,6 +1,7 @@
 using System.Numerics;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
+using TwinClimb.Engine.Bot;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
@@ -19,12 +20,20 @@ internal sealed class TestWorld : IDisposable
 {
     public const float FrameTime = HeadlessGame.FrameTime;
 
-    private TestWorld(string contentRoot, string language, DateTime? now, SimulatedAdNetwork? ads)
+    private TestWorld(string contentRoot, string language, DateTime? now, SimulatedAdNetwork? ads, BotPlayer? bot)
     {
         Device = new TestDevice(language, now: now);
         TwinClimb.Presentation.GameMusicPlayer.ResetForTests();
         Game = new HeadlessGame(contentRoot, Device.Log, Device.Clock, Device.DataPath, language, ads,
-            parts => parts with { Input = Pointer, Pointer = Pointer, Keyboard = Pointer, Audio = Audio, RethrowErrors = true });
+            parts => parts with
+            {
+                Input = Pointer,
+                Pointer = (IPointer?)bot ?? Pointer,
+                Keyboard = (IKeyboard?)bot ?? Pointer,
+                Bot = bot,
+                Audio = Audio,
+                RethrowErrors = true,
+            });
     }
 
     /// <summary>The headless game the test plays, stepped by the game's own frame.</summary>
@@ -47,8 +56,10 @@ internal sealed class TestWorld : IDisposable
     public static string GameContent => RepositoryRoot.Content;
 
     /// <summary>A world with nothing loaded yet, so a test can prepare the data folder first.</summary>
-    public static TestWorld Create(string? contentRoot = null, string language = "English", DateTime? now = null, SimulatedAdNetwork? ads = null) =>
-        new(contentRoot ?? GameContent, language, now, ads);
+    /// <param name="bot">The built-in player, at the pointer instead of the test's.</param>
+    public static TestWorld Create(string? contentRoot = null, string language = "English", DateTime? now = null, SimulatedAdNetwork? ads = null,
+        BotPlayer? bot = null) =>
+        new(contentRoot ?? GameContent, language, now, ads, bot);
 
     /// <summary>A world with the named scene loaded (not yet started: run a frame for that).</summary>
     public static TestWorld Load(string scene, string? contentRoot = null, string language = "English") =>

@@ -18,56 +18,41 @@ namespace TwinClimb.Tests.Controls;
 [Collection("Statics")]
 public sealed class BotTests : IDisposable
 {
-    private const float FrameTime = 1f / 60f;
-
-    private readonly TestDevice device = new();
-    private readonly SimulatedAdNetwork ads;
-    private readonly BotPlayer bot = new(seed: 4);
-    private readonly World world;
+    private readonly TestWorld game;
 
     public BotTests()
     {
-        RunScene.ResetStatics();
-        ControllerPlayer1.ResetSteps();
-        var content = new ContentLibrary(TestWorld.GameContent);
-        Device.Current = new DeviceServices
-        {
-            PersistentDataPath = device.DataPath,
-            Resources = new FileTextResources(content.Root),
-            Language = "English",
-            Log = device.Log,
-            Clock = device.Clock,
-        };
-        ads = SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, device.Log);
-        world = new World(content, new WorldServices(ads.FilterPointer(bot), bot, new TwinClimb.Engine.Audio.RecordingAudio(), new FixedScreen(), ads)) { RethrowErrors = true };
+        ResetStatics();
+        game = TestWorld.Create(bot: new BotPlayer(seed: 4));
     }
 
     public void Dispose()
     {
+        ResetStatics();
+        game.Dispose();
+    }
+
+    private static void ResetStatics()
+    {
         RunScene.ResetStatics();
         ControllerPlayer1.ResetSteps();
-        device.Dispose();
     }
+
+    private World World => game.World;
 
     // One frame as the host runs it: the bot looks and touches, then the world moves.
-    private void Frame()
-    {
-        bot.Think(world);
-        ads.Update(FrameTime);
-        world.Update(FrameTime);
-        world.EndFrame();
-    }
+    private void Frame() => game.Frames();
 
-    private Controller Run => world.FindComponent<Controller>()!;
+    private Controller Run => World.FindComponent<Controller>()!;
 
     private static int Step() => ControllerPlayer1.step0 ? 0 : !ControllerPlayer1.step1 ? 1 : !ControllerPlayer1.step2 ? 2 : 3;
 
     [Fact]
     public void On_a_first_run_the_bot_takes_the_tutorial_step_by_step_and_the_first_runner_waits_for_it()
     {
-        world.LoadSceneNow("SampleScene");
+        World.LoadSceneNow("SampleScene");
         Frame();
-        var first = world.FindByName("player")!;
+        var first = World.FindByName("player")!;
         float x = first.Position.X;
 
         var steps = new List<int> { Step() };
@@ -80,14 +65,14 @@ public sealed class BotTests : IDisposable
 
         Assert.Equal([0, 1, 2, 3], steps);
         Assert.False(SaveSystem.loadPlayerData().tuto);
-        Assert.False(world.Objects.First(o => o.Name == "tuto frame").IsActive);
+        Assert.False(World.Objects.First(o => o.Name == "tuto frame").IsActive);
     }
 
     [Fact]
     public void After_a_game_over_the_bot_continues_the_run_once_and_after_the_next_one_it_starts_a_new_run()
     {
         SaveSystem.savePlayerData(ControlsScene.Played);
-        world.LoadSceneNow("SampleScene");
+        World.LoadSceneNow("SampleScene");
         Frame();
         var run = Run;
         // Give the video time to load.

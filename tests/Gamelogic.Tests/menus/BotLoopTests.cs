@@ -22,37 +22,19 @@ namespace TwinClimb.Tests.Menus;
 [Collection("Statics")]
 public sealed class BotLoopTests : IDisposable
 {
-    private const float FrameTime = 1f / 60f;
-
     // Twenty minutes of game time at most; the bot gets to all of it well within.
     private const int Budget = 72_000;
 
-    private readonly TestDevice device = new();
-
     public BotLoopTests() => Reset();
 
-    public void Dispose()
-    {
-        Reset();
-        device.Dispose();
-    }
+    public void Dispose() => Reset();
 
     [Fact]
     public void The_bot_plays_from_the_menu_shops_when_it_can_pay_and_uses_what_it_bought()
     {
-        var content = new ContentLibrary(TestWorld.GameContent);
-        Device.Current = new DeviceServices
-        {
-            PersistentDataPath = device.DataPath,
-            Resources = new FileTextResources(content.Root),
-            Language = "English",
-            Log = device.Log,
-            Clock = device.Clock,
-        };
+        using var game = TestWorld.Create(bot: new BotPlayer(seed: 3));
         SaveSystem.savePlayerData(MenuScenes.Played(150, shopIntroduction: true));
-        var bot = new BotPlayer(seed: 3);
-        var ads = SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, device.Log);
-        var world = new World(content, new WorldServices(ads.FilterPointer(bot), bot, new TwinClimb.Engine.Audio.RecordingAudio(), new FixedScreen(), ads)) { RethrowErrors = true };
+        var world = game.World;
         world.LoadSceneNow(SceneNames.Menu);
 
         var scenes = new List<string>();
@@ -60,10 +42,7 @@ public sealed class BotLoopTests : IDisposable
         int stockBefore = 0;
         for (int f = 0; f < Budget && used is null; f++)
         {
-            bot.Think(world);
-            ads.Update(FrameTime);
-            world.Update(FrameTime);
-            world.EndFrame();
+            game.Frames();
             if (scenes.Count == 0 || scenes[^1] != world.Name) scenes.Add(world.Name);
 
             var saved = SaveSystem.loadPlayerData();

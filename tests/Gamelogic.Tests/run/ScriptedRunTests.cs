@@ -10,6 +10,7 @@ using TwinClimb.Engine.Runtime;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
+using TwinClimb.Headless;
 using TwinClimb.Tests.Hosting;
 using TwinClimb.Tests.TestSupport;
 
@@ -86,22 +87,17 @@ public sealed class ScriptedRunTests
     {
         RunScene.ResetStatics();
         WriteSave(dataDir, saved);
-        var content = new ContentLibrary(TestWorld.GameContent);
-        var log = new RecordingLog();
-        World? world = null;
-        UseDataFolder(dataDir, new GameTimeClock(DateTime.Parse(Clock, CultureInfo.InvariantCulture), () => world?.Time ?? 0));
-        GameRandom.Seed(seed);
         var keys = new PressedKeys();
-        var ads = SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, log);
-        world = new World(content, new WorldServices(ads.FilterPointer(new NoInput()), keys, new RecordingAudio(), new FixedScreen(), ads))
-        {
-            RethrowErrors = true,
-        };
+        HeadlessGame? game = null;
+        var clock = new GameTimeClock(DateTime.Parse(Clock, CultureInfo.InvariantCulture), () => game?.World.Time ?? 0);
+        using var headless = game = new HeadlessGame(TestWorld.GameContent, new RecordingLog(), clock, dataDir, seed: seed,
+            parts: p => p with { Keyboard = keys, Audio = new RecordingAudio(), RethrowErrors = true });
+        SaveSystem.Reset();
+        var world = headless.World;
         world.LoadSceneNow("SampleScene");
 
         var player = new ClimbingPlayer();
         var script = new StringBuilder("# written by playing the run in-process\n");
-        const float frameTime = 1f / 60f;
         for (int f = 1; f <= Frames; f++)
         {
             player.Stopped = Controller.score >= StopClimbingAt;
@@ -111,9 +107,7 @@ public sealed class ScriptedRunTests
                 keys.Pressed.Add(key);
                 script.Append(CultureInfo.InvariantCulture, $"{f} key {key}\n");
             }
-            ads.Update(frameTime);
-            world.Update(frameTime);
-            world.EndFrame();
+            headless.Frame();
         }
         int score = Controller.score;
         var run = world.FindComponent<Controller>()!;
