@@ -1,5 +1,6 @@
 using System.Numerics;
 using TwinClimb.Ads;
+using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Input;
