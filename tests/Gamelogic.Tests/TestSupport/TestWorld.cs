@@ -14,7 +14,7 @@ namespace TwinClimb.Tests.TestSupport;
 /// <summary>
 /// A headless game for a test: the real runtime and physics over the game's content (or a
 /// fixture folder), a temporary data folder, recorded audio, a test pointer and fixed 1/60 s
-/// frames. Component exceptions fail the test. Use it only in the "Statics" or "Device" collections.
+/// frames. Component exceptions fail the test. Use it only in the "Statics" collection.
 /// </summary>
 internal sealed class TestWorld : IDisposable
 {

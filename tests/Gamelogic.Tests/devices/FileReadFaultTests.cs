@@ -10,7 +10,7 @@ using TwinClimb.Tests.TestSupport;
 namespace TwinClimb.Tests.Devices;
 
 /// <summary>Files that could hang the game or exhaust its memory are refused in one line; a second game on a folder plays without saving.</summary>
-[Collection(DeviceCollection.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class FileReadFaultTests : IDisposable
 {
     private readonly TestDevice device = new();

@@ -7,7 +7,7 @@ using TwinClimb.Tests.TestSupport;
 namespace TwinClimb.Tests.Progress;
 
 /// <summary>The save file and the data folder under faults: nothing lost, nothing hung, nothing told twice.</summary>
-[Collection(DeviceCollection.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class SaveFaultTests : IDisposable
 {
     private const string Stamp = "20261223-061500";
