@@ -22,7 +22,7 @@ internal sealed class LiveRun : IDisposable
     private const string Scene = "SampleScene";
 
     // Past the tutorial, at the start of tier 1, with the narrower platforms of that tier.
-    private static readonly PlayerData TierOne = new(40, 1200, 0, 0, 0, 1.2f, 1.25f, 1, 2000, false);
+    private static readonly PlayerData TierOne = SavedProgress.AtTier(1) with { Foods = 40, BestScore = 1200 };
 
     // A run whose view has not risen for this long is stuck: its frames are left out...
     private const int Stalled = 120;

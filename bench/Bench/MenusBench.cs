@@ -58,7 +58,7 @@ public static class MenusBench
     {
         using var game = new HeadlessGame(content, new SilentLog(), seed: 1);
         // A player past the in-run tutorial, with the shop's introduction still to come or done.
-        SaveSystem.savePlayerData(new PlayerData(420, 1500, 1, 1, 0, 1.3f, 1.35f, 0, 1000, introduction));
+        SaveSystem.savePlayerData(SavedProgress.PastTutorial with { Foods = 420, BestScore = 1500, Smart = 1, Rolls = 1, ShopIntroduction = introduction });
         Controller.LEVELPOOL = 0;
         Controller.tryGame = 0;
         game.World.LoadSceneNow(scene);

@@ -78,9 +78,8 @@ public static class RunBench
     {
         using var game = new HeadlessGame(content, new SilentLog(), seed: 1);
         var world = game.World;
-        // A player past the tutorial (the record's constructor leaves it done), at the start of tier 0.
-        var fresh = PlayerData.Fresh();
-        SaveSystem.savePlayerData(new PlayerData(0, 0, 0, 0, 0, fresh.widthLastMin, fresh.widthLastMax, 0, fresh.palierScore, true));
+        // A player past the run's tutorial (the shop's introduction still to show), at the start of tier 0.
+        SaveSystem.savePlayerData(SavedProgress.PastTutorial with { ShopIntroduction = true });
         Controller.LEVELPOOL = 0;
         Controller.tryGame = 0;
         world.LoadSceneNow(Scene);

@@ -25,8 +25,7 @@ internal static class RunFrameSprites
         using var game = new HeadlessGame(content, new SilentLog(), seed: 1);
         var world = game.World;
         // A player past the tutorial, at the start of tier 0.
-        var fresh = PlayerData.Fresh();
-        SaveSystem.savePlayerData(new PlayerData(0, 0, 0, 0, 0, fresh.widthLastMin, fresh.widthLastMax, 0, fresh.palierScore, true));
+        SaveSystem.savePlayerData(SavedProgress.PastTutorial with { ShopIntroduction = true });
         Controller.LEVELPOOL = 0;
         Controller.tryGame = 0;
         world.LoadSceneNow(Scene);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
+using TwinClimb.Headless;
 using TwinClimb.I18n;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
@@ -73,7 +74,7 @@ public sealed class FileReadFaultTests : IDisposable
         string data = device.PathOf("shared");
         Directory.CreateDirectory(data);
         using var first = new FileStream(Path.Combine(data, DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        File.WriteAllBytes(Path.Combine(data, "playerData.fd"), PlayerDataFormat.Write(new PlayerData(7, 70, 0, 0, 0, 1.3f, 1.35f, 0, 1000, true)));
+        File.WriteAllBytes(Path.Combine(data, "playerData.fd"), PlayerDataFormat.Write(SavedProgress.PastTutorial with { Foods = 7, BestScore = 70, ShopIntroduction = true }));
         var before = File.ReadAllBytes(Path.Combine(data, "playerData.fd"));
 
         using (var second = new GameHost(new GameOptions { Headless = true, DataDir = data, Scene = "SampleScene", Frames = 30, Seed = 1 }))
@@ -114,7 +115,7 @@ public sealed class FileReadFaultTests : IDisposable
     {
         string data = device.PathOf("infinite");
         Directory.CreateDirectory(data);
-        var good = new PlayerData(7, 70, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+        var good = (SavedProgress.PastTutorial with { Foods = 7, BestScore = 70 }).Build();
         File.WriteAllBytes(Path.Combine(data, "playerData.fd.bak"), PlayerDataFormat.Write(good));
         File.WriteAllBytes(Path.Combine(data, "playerData.fd"), PlayerDataFormat.Write(new PlayerData(9, 90, 0, 0, 0, 1.3f, float.PositiveInfinity, 0, 1000, false)));
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using TwinClimb.Headless;
 using TwinClimb.Progress;
 using TwinClimb.Tests.Run;
 
@@ -14,9 +15,9 @@ namespace TwinClimb.Tests.Hosting;
 public sealed class StateDigestTests
 {
     // A save past the tutorial, at the start of tier 2: kinds 3 and 4 of the enemies come out.
-    private static readonly PlayerData PastTutorial = new(0, 0, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+    private static readonly PlayerData PastTutorial = SavedProgress.PastTutorial;
 
-    private static readonly PlayerData TierTwo = new(40, 2600, 1, 1, 1, 1.1f, 1.15f, 2, 3250, false);
+    private static readonly PlayerData TierTwo = SavedProgress.AtTier(2) with { Foods = 40, BestScore = 2600, Smart = 1, Rolls = 1, Catches = 1 };
 
     // Keys, taps and a pause through the scripted input: jumps and turns of both runners, a tap
     // beside the first runner, Escape to pause and Enter to resume.

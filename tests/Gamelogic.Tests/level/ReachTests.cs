@@ -1,6 +1,7 @@
 using System.Numerics;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Content;
+using TwinClimb.Headless;
 using TwinClimb.Level;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
@@ -19,7 +20,7 @@ namespace TwinClimb.Tests.Level;
 [Collection("Statics")]
 public sealed class ReachTests
 {
-    private static readonly PlayerData Played = new(0, 0, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+    private static readonly PlayerData Played = SavedProgress.PastTutorial;
 
     // Room left for the player's timing: the arc must clear the gap by this much.
     private const float TimingRoom = 0.1f;

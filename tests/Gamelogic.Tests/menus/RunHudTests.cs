@@ -1,6 +1,7 @@
 using System.Numerics;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Content;
+using TwinClimb.Headless;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
@@ -14,7 +15,7 @@ namespace TwinClimb.Tests.Menus;
 public sealed class RunHudTests : IDisposable
 {
     // Two smart power-ups, one roll, no catch.
-    private static readonly PlayerData Stocked = new(50, 0, 2, 1, 0, 1.3f, 1.35f, 0, 1000, false);
+    private static readonly PlayerData Stocked = SavedProgress.PastTutorial with { Foods = 50, Smart = 2, Rolls = 1 };
 
     private readonly TestWorld game;
 

@@ -37,7 +37,7 @@ public sealed class ScriptedRunTests
     public void The_runners_climb_the_score_rises_and_a_fall_ends_the_run_with_the_best_score_saved()
     {
         var dir = LauncherRun.TempFolder();
-        var saved = new PlayerData(7, 40, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+        var saved = (SavedProgress.PastTutorial with { Foods = 7, BestScore = 40 }).Build();
         var (seed, script, played) = Rehearse(saved, Path.Combine(dir, "rehearsal"));
         var input = Path.Combine(dir, "climb.txt");
         File.WriteAllText(input, script);

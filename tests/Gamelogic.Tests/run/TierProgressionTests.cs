@@ -1,4 +1,5 @@
 using System.Numerics;
+using TwinClimb.Headless;
 using TwinClimb.Progress;
 using TwinClimb.Run;
 
@@ -55,7 +56,7 @@ public sealed class TierProgressionTests
     [Fact]
     public void A_run_saved_in_tier_2_resumes_at_2000_because_the_camera_starts_first()
     {
-        var saved = new PlayerData(0, 2100, 0, 0, 0, 1.1f, 1.15f, 2, 3250, false);
+        var saved = (SavedProgress.AtTier(2) with { BestScore = 2100 }).Build();
         using var run = new RunScene(saved);
 
         run.Step();
