@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
@@ -29,7 +28,7 @@ public sealed class FileReadFaultTests : IDisposable
         string content = device.PathOf("content");
         Directory.CreateDirectory(Path.Combine(content, "scenes"));
         Directory.CreateDirectory(Path.Combine(content, "Translations"));
-        Skip.IfNot(MakeFifo(Path.Combine(content, "scenes", "Pipe.json")) && MakeFifo(Path.Combine(content, "Translations", "French")), "needs mkfifo");
+        Skip.IfNot(SpecialFiles.MakeFifo(Path.Combine(content, "scenes", "Pipe.json")) && SpecialFiles.MakeFifo(Path.Combine(content, "Translations", "French")), "needs mkfifo");
 
         var scene = Task.Run(() => Assert.Throws<ContentException>(() => new ContentLibrary(content).Scene("Pipe")));
         var text = Task.Run(() => Assert.Throws<IOException>(() => new FileTextResources(content).LoadText("Translations/French")));
@@ -138,19 +137,5 @@ public sealed class FileReadFaultTests : IDisposable
         public string? LoadText(string path) => path == "Translations/French"
             ? throw new UnauthorizedAccessException("permission denied")
             : path == "Translations/English" ? "open = Play" : null;
-    }
-
-    private static bool MakeFifo(string path)
-    {
-        try
-        {
-            using var mkfifo = Process.Start("mkfifo", [path]);
-            mkfifo.WaitForExit();
-            return mkfifo.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
     }
 }

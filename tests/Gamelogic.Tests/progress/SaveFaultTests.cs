@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.Versioning;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
@@ -179,7 +178,7 @@ public sealed class SaveFaultTests : IDisposable
     [SkippableFact]
     public void A_pipe_at_the_save_path_is_moved_aside_without_being_opened()
     {
-        Skip.IfNot(OperatingSystem.IsLinux() && MakeFifo(SaveFile), "needs mkfifo");
+        Skip.IfNot(OperatingSystem.IsLinux() && SpecialFiles.MakeFifo(SaveFile), "needs mkfifo");
         File.WriteAllBytes(BackupFile, PlayerDataFormat.Write(Newest));
 
         // Opening a pipe for reading would wait for a writer for ever.
@@ -216,19 +215,5 @@ public sealed class SaveFaultTests : IDisposable
         using var copy = new MemoryStream();
         stream.CopyTo(copy);
         return copy.ToArray();
-    }
-
-    private static bool MakeFifo(string path)
-    {
-        try
-        {
-            using var mkfifo = Process.Start("mkfifo", [path]);
-            mkfifo.WaitForExit();
-            return mkfifo.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Content;
+using TwinClimb.Headless;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
@@ -18,7 +19,7 @@ namespace TwinClimb.Tests.Run;
 public sealed class EndOfRunTests
 {
     private const int StoredBest = 40;
-    private static readonly PlayerData Played = new(5, StoredBest, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+    private static readonly PlayerData Played = SavedProgress.PastTutorial with { Foods = 5, BestScore = StoredBest };
 
     private static TestWorld Start(AdBehaviour ads = AdBehaviour.Normal)
     {

@@ -1,5 +1,6 @@
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Content;
+using TwinClimb.Headless;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
@@ -12,7 +13,7 @@ namespace TwinClimb.Tests.Run;
 [Collection("Statics")]
 public sealed class SampleSceneTests : IDisposable
 {
-    private static readonly PlayerData Played = new(5, 0, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+    private static readonly PlayerData Played = SavedProgress.PastTutorial with { Foods = 5 };
 
     private readonly TestWorld game = Start();
 
