@@ -79,12 +79,12 @@ public sealed class BotTests : IDisposable
         for (int f = 0; f < 120; f++) Frame();
 
         run.gameOver();
-        for (int f = 0; f < 1800 && run.gameover; f++) Frame();
+        game.FramesUntil(() => !run.gameover, 1800, "the continue");
         Assert.False(run.gameover);
         Assert.Same(run, Run);
 
         run.gameOver();
-        for (int f = 0; f < 1800 && ReferenceEquals(run, Run); f++) Frame();
+        game.FramesUntil(() => !ReferenceEquals(run, Run), 1800, "a new run");
         Assert.NotSame(run, Run);
         Assert.False(Run.gameover);
     }

@@ -35,7 +35,7 @@ public sealed class EndOfRunTests
     private static Controller FallToGameOver(TestWorld game)
     {
         var c = game.Find<Controller>();
-        for (int f = 0; f < 1200 && !c.gameover; f++) game.Frames();
+        game.FramesUntil(() => c.gameover, 1200, "the fall's game over");
         Assert.True(c.gameover);
         game.Frames(); // the panel is up
         return c;

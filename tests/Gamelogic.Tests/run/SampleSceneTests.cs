@@ -39,7 +39,7 @@ public sealed class SampleSceneTests : IDisposable
         var c = game.Find<Controller>();
         c.nbFoods = 2;
 
-        for (int f = 0; f < 1200 && !c.gameover; f++) game.Frames();
+        game.FramesUntil(() => c.gameover, 1200, "the fall's game over");
 
         Assert.True(c.gameover);
         Assert.Equal((1f, 1f), (c.player1.life, c.player2.life));
