@@ -1,5 +1,4 @@
 using TwinClimb.Engine.Bot;
-using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Progress;
 using TwinClimb.Run;

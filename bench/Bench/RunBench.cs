@@ -1,11 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Content;
-using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
-using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Level;
 using TwinClimb.Platform;

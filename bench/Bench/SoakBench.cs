@@ -1,12 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Bot;
-using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
-using TwinClimb.Engine.Runtime;
 using TwinClimb.Platform;
 
 using TwinClimb.Headless;

@@ -13,7 +13,6 @@ using TwinClimb.Engine.Runtime;
 using TwinClimb.Engine.Settings;
 using TwinClimb.Engine.Text;
 using TwinClimb.I18n;
-using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 

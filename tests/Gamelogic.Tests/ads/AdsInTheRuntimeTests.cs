@@ -1,5 +1,4 @@
 using TwinClimb.Engine.Ads;
-using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.I18n;
 using TwinClimb.Platform;

@@ -1,10 +1,7 @@
 using System.Text.Json;
-using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Bot;
-using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Runtime;
-using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
 using TwinClimb.Tests.Hosting;

@@ -1,4 +1,3 @@
-using TwinClimb.Headless;
 
 namespace TwinClimb.Tests.I18n;
 

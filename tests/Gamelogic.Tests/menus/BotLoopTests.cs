@@ -1,11 +1,8 @@
-using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Bot;
-using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.I18n;
 using TwinClimb.Menus;
-using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
 using TwinClimb.Tests.Run;

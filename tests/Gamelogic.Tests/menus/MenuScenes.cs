@@ -6,7 +6,6 @@ using TwinClimb.I18n;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
-using TwinClimb.Run;
 using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 

@@ -1,7 +1,6 @@
 using TwinClimb.Headless;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
-using TwinClimb.Progress;
 using TwinClimb.Run;
 using TwinClimb.Tests.Run;
 

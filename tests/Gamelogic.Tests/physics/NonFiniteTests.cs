@@ -1,5 +1,4 @@
 using System.Numerics;
-using TwinClimb.Platform;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Physics;

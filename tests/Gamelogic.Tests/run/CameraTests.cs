@@ -1,6 +1,5 @@
 using System.Numerics;
 using TwinClimb.Headless;
-using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using TwinClimb.Headless;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
-using TwinClimb.Run;
 
 namespace TwinClimb.Tests.Run;
 

@@ -10,7 +10,6 @@ using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Tests.I18n;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Run;

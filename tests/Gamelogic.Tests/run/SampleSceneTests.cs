@@ -1,7 +1,6 @@
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Content;
 using TwinClimb.Headless;
-using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;

@@ -1,11 +1,9 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
-using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
