@@ -35,14 +35,18 @@ internal sealed class HeadlessGame : IDisposable
             Clock = clock ?? new GameTimeClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local), () => Step?.World.Time ?? 0),
         };
         if (seed is { } s) GameRandom.Seed(s);
-        ads ??= File.Exists(Path.Combine(contentRoot, AdSettingsFile.FileName))
-            ? SimulatedAdNetwork.FromContent(Content, AdBehaviour.Normal, log)
-            : new SimulatedAdNetwork(new AdSettings(), new SimulationSettings(0.1f, 0.1f, 5f, 4f, 32), AdBehaviour.Normal, path => Content.Sprite(path), log);
+        ads ??= Network(Content, log);
         var defaults = new GameParts(Content, ads);
         Step = FrameStep.Build(parts?.Invoke(defaults) ?? defaults);
     }
 
     public FrameStep Step { get; }
+
+    /// <summary>The content's ad network, or a quick one with the default settings for content without its settings file.</summary>
+    public static SimulatedAdNetwork Network(ContentLibrary content, IGameLog log) =>
+        File.Exists(Path.Combine(content.Root, AdSettingsFile.FileName))
+            ? SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, log)
+            : new SimulatedAdNetwork(new AdSettings(), new SimulationSettings(0.1f, 0.1f, 5f, 4f, 32), AdBehaviour.Normal, path => content.Sprite(path), log);
 
     public World World => Step.World;
 

@@ -30,7 +30,7 @@ internal sealed class FrameStep
         (input, pointer, keyboard, bot, ads, viewHeight, recorder) = (parts.Input, parts.Pointer, parts.Keyboard, parts.Bot, parts.Ads, parts.ViewHeight, parts.Recorder);
         // The world reads nothing of the pause's clicks or of a full-screen ad's.
         gate = new PauseAwarePointer(pointer, () => Pause?.HoldsGame ?? false);
-        var services = new WorldServices(ads.FilterPointer(gate), ads.FilterKeyboard(keyboard), parts.Audio, parts.Screen, ads);
+        var services = new WorldServices(ads.FilterPointer(gate), ads.FilterKeyboard(keyboard), parts.Audio, parts.Screen, parts.SceneAds ?? ads);
         World = new World(parts.Content, services) { RethrowErrors = parts.RethrowErrors };
         Pause = new PauseControl(World, parts.Settings, parts.Content.SceneExists(SceneNames.Menu));
     }

@@ -38,6 +38,9 @@ internal sealed record GameParts(ContentLibrary Content, SimulatedAdNetwork Ads)
 
     public ReplayRecorder? Recorder { get; init; }
 
+    /// <summary>The ads the scene's components call, when not the network itself (a test's recording stand-in).</summary>
+    public IAdNetwork? SceneAds { get; init; }
+
     /// <summary>Component errors fail the frame instead of being logged (tests).</summary>
     public bool RethrowErrors { get; init; }
 }

@@ -22,7 +22,7 @@ internal sealed class TestWorld : IDisposable
     private TestWorld(string contentRoot, string language, DateTime? now, SimulatedAdNetwork? ads, BotPlayer? bot)
     {
         Device = new TestDevice(language, now: now);
-        TwinClimb.Presentation.GameMusicPlayer.ResetForTests();
+        ResetStatics();
         Game = new HeadlessGame(contentRoot, Device.Log, Device.Clock, Device.DataPath, language, ads,
             parts => parts with
             {
@@ -112,4 +112,7 @@ internal sealed class TestWorld : IDisposable
     }
 
     public void Dispose() => Device.Dispose();
+
+    // The process-wide state a fresh game starts without.
+    private static void ResetStatics() => TwinClimb.Presentation.GameMusicPlayer.ResetForTests();
 }

@@ -3,8 +3,10 @@ using TwinClimb.Ads;
 using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
+using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Runtime;
+using TwinClimb.Headless;
 using TwinClimb.Level;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
@@ -25,6 +27,7 @@ internal sealed class RunScene : IDisposable
     public const float Frame = 1f / 60f;
 
     private readonly bool ownsDevice;
+    private readonly FrameStep step;
 
     public RunScene(PlayerData? saved = null, int platforms = 9, TestDevice? device = null, float cameraY = 20f)
     {
@@ -34,10 +37,8 @@ internal sealed class RunScene : IDisposable
         if (saved is not null) SaveSystem.savePlayerData(saved);
 
         var content = new ContentLibrary(TwinClimb.Tests.I18n.ContentPaths.Content);
-        World = new World(content, new WorldServices(new NoInput(), new NoInput(), Audio, new FixedScreen(), Ads))
-        {
-            RethrowErrors = true,
-        };
+        // The game's own frame, with the recording ads in the network's place for the scene.
+        step = FrameStep.Build(new GameParts(content, HeadlessGame.Network(content, Device.Log)) { SceneAds = Ads, Audio = Audio, RethrowErrors = true });
 
         Controller = new Controller { gameOverSound = Clip("gameover") };
         var controllerObject = World.Spawn("Controller", Vector3.Zero, Controller, new AudioSource());
@@ -105,7 +106,7 @@ internal sealed class RunScene : IDisposable
 
     public RecordingAudio Audio { get; } = new();
 
-    public World World { get; }
+    public World World => step.World;
 
     public Controller Controller { get; }
 
@@ -160,11 +161,7 @@ internal sealed class RunScene : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            World.Update(Frame);
-            World.EndFrame();
-        }
+        for (int i = 0; i < frames; i++) step.Run(step.FramesRun + 1, Frame);
     }
 
     public SceneObject Enemy(string tag)
