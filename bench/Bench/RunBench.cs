@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Runtime;

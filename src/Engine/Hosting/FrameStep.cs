@@ -27,8 +27,15 @@ internal sealed class FrameStep
 
     private FrameStep(GameParts parts)
     {
-        (input, pointer, keyboard, bot, ads, viewHeight, recorder) = (parts.Input, parts.Pointer, parts.Keyboard, parts.Bot, parts.Ads, parts.ViewHeight, parts.Recorder);
-        // The world reads nothing of the pause's clicks or of a full-screen ad's.
+        input = parts.Input;
+        pointer = parts.Pointer;
+        keyboard = parts.Keyboard;
+        bot = parts.Bot;
+        ads = parts.Ads;
+        viewHeight = parts.ViewHeight;
+        recorder = parts.Recorder;
+        // The world reads nothing of the pause's clicks or of a full-screen ad's. (The pause is
+        // made after the world; the gate asks it only once frames run.)
         gate = new PauseAwarePointer(pointer, () => Pause?.HoldsGame ?? false);
         var services = new WorldServices(ads.FilterPointer(gate), ads.FilterKeyboard(keyboard), parts.Audio, parts.Screen, parts.SceneAds ?? ads);
         World = new World(parts.Content, services) { RethrowErrors = parts.RethrowErrors };

@@ -3,7 +3,6 @@ using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Bot;
 using TwinClimb.Engine.Content;
-using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Headless;
 using TwinClimb.Platform;

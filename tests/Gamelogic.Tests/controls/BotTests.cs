@@ -1,6 +1,5 @@
 using System.Text.Json;
 using TwinClimb.Engine.Bot;
-using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Progress;
 using TwinClimb.Run;

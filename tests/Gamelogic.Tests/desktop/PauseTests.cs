@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using TwinClimb.Engine.Ads;
-using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Pause;
 using TwinClimb.Engine.Runtime;

@@ -1,5 +1,4 @@
 using TwinClimb.Engine.Bot;
-using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.I18n;
 using TwinClimb.Menus;

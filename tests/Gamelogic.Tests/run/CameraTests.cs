@@ -1,6 +1,5 @@
 using System.Numerics;
 using TwinClimb.Headless;
-using TwinClimb.Progress;
 using TwinClimb.Run;
 
 namespace TwinClimb.Tests.Run;

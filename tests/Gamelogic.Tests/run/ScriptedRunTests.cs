@@ -4,7 +4,6 @@ using System.Text.Json;
 using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
-using TwinClimb.Engine.Runtime;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
