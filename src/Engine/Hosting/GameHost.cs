@@ -143,12 +143,12 @@ internal sealed class GameHost : IDisposable
         var script = LoadScript();
         var bot = Bot();
         var played = replay is null ? null : new ReplayInput(replay.Changes);
-        IFrameInput input = (IFrameInput?)played ?? (IFrameInput?)script ?? new NoInput();
+        var none = new NoInput();
         step = FrameStep.Build(new GameParts(Content, SimulatedAdNetwork.FromContent(Content, options.Ads, log))
         {
-            Input = input,
-            Pointer = (IPointer?)bot ?? (IPointer)input,
-            Keyboard = (IKeyboard?)bot ?? (IKeyboard)input,
+            Input = (IFrameInput?)played ?? (IFrameInput?)script ?? none,
+            Pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? none,
+            Keyboard = (IKeyboard?)played ?? (IKeyboard?)bot ?? (IKeyboard?)script ?? none,
             Bot = bot,
             Audio = new RecordingAudio(),
             Settings = new SettingsStore(null, new GameSettings(), log.Line),
@@ -181,10 +181,9 @@ internal sealed class GameHost : IDisposable
         var mouse = new MousePointer();
         var bot = Bot();
         var played = replay is null ? null : new ReplayInput(replay.Changes);
-        IFrameInput input = (IFrameInput?)played ?? (IFrameInput?)script ?? new WindowInput(window, mouse, botPlays: bot is not null);
         step = FrameStep.Build(new GameParts(Content, reading.GetAwaiter().GetResult())
         {
-            Input = input,
+            Input = (IFrameInput?)played ?? (IFrameInput?)script ?? new WindowInput(window, mouse, botPlays: bot is not null),
             Pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? mouse,
             Keyboard = (IKeyboard?)played ?? (IKeyboard?)script ?? mouse,
             Bot = bot,
