@@ -1,12 +1,7 @@
 using System.Diagnostics;
-using TwinClimb.Engine.Ads;
-using TwinClimb.Engine.Audio;
-using TwinClimb.Engine.Content;
-using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
-using TwinClimb.Engine.Input;
-using TwinClimb.Engine.Runtime;
-using TwinClimb.Platform;
+
+using TwinClimb.Headless;
 
 namespace TwinClimb.Bench;
 
@@ -23,7 +18,7 @@ public static class FrameLoopBench
     public static void Run(string scene)
     {
         string content = ContentRoot.Find(Environment.GetEnvironmentVariable("TWINCLIMB_CONTENT"));
-        using var game = new HeadlessGame(content, new ConsoleLog(), new LocalClock());
+        using var game = new HeadlessGame(content, new ConsoleLog(), new LocalClock(), seed: 1);
         var world = game.World;
         world.LoadSceneNow(scene);
         for (int i = 0; i < Warmup; i++) game.Frame(FrameTime);

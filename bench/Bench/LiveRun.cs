@@ -1,9 +1,9 @@
 using TwinClimb.Bot;
-using TwinClimb.Engine.Diagnostics;
-using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Progress;
 using TwinClimb.Run;
+
+using TwinClimb.Headless;
 
 namespace TwinClimb.Bench;
 
@@ -21,7 +21,7 @@ internal sealed class LiveRun : IDisposable
     private const string Scene = "SampleScene";
 
     // Past the tutorial, at the start of tier 1, with the narrower platforms of that tier.
-    private static readonly PlayerData TierOne = new(40, 1200, 0, 0, 0, 1.2f, 1.25f, 1, 2000, false);
+    private static readonly PlayerData TierOne = SavedProgress.AtTier(1) with { Foods = 40, BestScore = 1200 };
 
     // A run whose view has not risen for this long is stuck: its frames are left out...
     private const int Stalled = 120;
@@ -32,7 +32,6 @@ internal sealed class LiveRun : IDisposable
     private readonly string content;
     private readonly int seed;
     private HeadlessGame game = null!;
-    private BotPlayer bot = null!;
     private Controller run = null!;
     private float viewHeight;
     private int sinceRise;
@@ -53,9 +52,6 @@ internal sealed class LiveRun : IDisposable
     public bool Frame()
     {
         var world = game.World;
-        var mark = FrameStats.Start();
-        bot.Think(world);
-        world.Stats.End(FramePhase.Bot, ref mark);
         game.Frame(FrameTime);
         if (run.gameover || run.Owner.IsDestroyed)
         {
@@ -86,9 +82,12 @@ internal sealed class LiveRun : IDisposable
 
     private void Restart()
     {
-        bot = new BotPlayer(seed + Restarts);
-        game = new HeadlessGame(content, new SilentLog(), pointer: bot);
-        ProcessStatics.Reset();
+        var bot = new BotPlayer(seed + Restarts);
+        game = new HeadlessGame(content, new SilentLog(), parts: p => p with { Pointer = bot, Bot = bot }, seed: 1);
+        Controller.score = 0;
+        Controller.LEVELPOOL = 0;
+        Controller.tryGame = 0;
+        Controller.playerData = null;
         SaveSystem.savePlayerData(TierOne);
         game.World.LoadSceneNow(Scene);
         run = game.World.FindComponent<Controller>()!;

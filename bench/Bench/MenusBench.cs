@@ -3,6 +3,8 @@ using TwinClimb.Engine.Hosting;
 using TwinClimb.Progress;
 using TwinClimb.Run;
 
+using TwinClimb.Headless;
+
 namespace TwinClimb.Bench;
 
 /// <summary>
@@ -54,10 +56,11 @@ public static class MenusBench
 
     private static (double Micros, double Bytes) Measure(string content, string scene, bool introduction)
     {
-        using var game = new HeadlessGame(content, new SilentLog());
+        using var game = new HeadlessGame(content, new SilentLog(), seed: 1);
         // A player past the in-run tutorial, with the shop's introduction still to come or done.
-        ProcessStatics.Reset();
-        SaveSystem.savePlayerData(new PlayerData(420, 1500, 1, 1, 0, PlayerData.FreshWidthMin, PlayerData.FreshWidthMax, 0, PlayerData.FreshPalierScore, introduction));
+        SaveSystem.savePlayerData(SavedProgress.PastTutorial with { Foods = 420, BestScore = 1500, Smart = 1, Rolls = 1, ShopIntroduction = introduction });
+        Controller.LEVELPOOL = 0;
+        Controller.tryGame = 0;
         game.World.LoadSceneNow(scene);
         for (int i = 0; i < Warmup; i++) game.Frame(FrameTime);
 

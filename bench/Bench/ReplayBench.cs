@@ -5,6 +5,8 @@ using TwinClimb.Engine.Pause;
 using TwinClimb.Engine.Replays;
 using TwinClimb.Platform;
 
+using TwinClimb.Headless;
+
 namespace TwinClimb.Bench;
 
 /// <summary>
@@ -37,7 +39,7 @@ public static class ReplayBench
 
     private static (double Frame, double Record, double Bytes) Measure(string content)
     {
-        using var game = new HeadlessGame(content, new SilentLog());
+        using var game = new HeadlessGame(content, new SilentLog(), seed: 1);
         var world = game.World;
         world.LoadSceneNow("SampleScene");
         var recorder = new ReplayRecorder(new ReplayHeader

@@ -1,17 +1,15 @@
+using TwinClimb.Game;
 using System.Diagnostics;
 using System.Numerics;
-using TwinClimb.Engine.Ads;
-using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Content;
-using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
-using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Runtime;
-using TwinClimb.Game;
 using TwinClimb.Level;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
+
+using TwinClimb.Headless;
 
 namespace TwinClimb.Bench;
 
@@ -75,12 +73,12 @@ public static class RunBench
 
     private static Result Measure(string content, bool enemies)
     {
-        using var game = new HeadlessGame(content, new SilentLog());
+        using var game = new HeadlessGame(content, new SilentLog(), seed: 1);
         var world = game.World;
-        // A player past the tutorial (the record's constructor leaves it done), at the start of tier 0.
-        var fresh = PlayerData.Fresh();
-        ProcessStatics.Reset();
-        SaveSystem.savePlayerData(new PlayerData(0, 0, 0, 0, 0, fresh.widthLastMin, fresh.widthLastMax, 0, fresh.palierScore, true));
+        // A player past the run's tutorial (the shop's introduction still to show), at the start of tier 0.
+        SaveSystem.savePlayerData(SavedProgress.PastTutorial with { ShopIntroduction = true });
+        Controller.LEVELPOOL = 0;
+        Controller.tryGame = 0;
         world.LoadSceneNow(Scene);
         var run = world.FindComponent<Controller>()!;
         if (!enemies)

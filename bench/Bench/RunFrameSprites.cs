@@ -1,9 +1,11 @@
+using TwinClimb.Game;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Hosting;
-using TwinClimb.Game;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
+
+using TwinClimb.Headless;
 
 namespace TwinClimb.Bench;
 
@@ -21,12 +23,12 @@ internal static class RunFrameSprites
     public static (BenchScene Scene, Camera Camera)? Capture(string content)
     {
         if (!new ContentLibrary(content, GameWiring.Types).SceneExists(Scene)) return null;
-        using var game = new HeadlessGame(content, new SilentLog());
+        using var game = new HeadlessGame(content, new SilentLog(), seed: 1);
         var world = game.World;
         // A player past the tutorial, at the start of tier 0.
-        var fresh = PlayerData.Fresh();
-        ProcessStatics.Reset();
-        SaveSystem.savePlayerData(new PlayerData(0, 0, 0, 0, 0, fresh.widthLastMin, fresh.widthLastMax, 0, fresh.palierScore, true));
+        SaveSystem.savePlayerData(SavedProgress.PastTutorial with { ShopIntroduction = true });
+        Controller.LEVELPOOL = 0;
+        Controller.tryGame = 0;
         world.LoadSceneNow(Scene);
         for (int i = 0; i < PlayedFrames; i++) game.Frame(1f / 60f);
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Engine.Hosting;
 
+using TwinClimb.Headless;
+
 namespace TwinClimb.Bench;
 
 /// <summary>
@@ -45,7 +47,7 @@ public static class ScaleBench
 
     private static LiveFigures Measure(string content, int objects, int frames)
     {
-        using var game = new HeadlessGame(content, new SilentLog());
+        using var game = new HeadlessGame(content, new SilentLog(), seed: 1);
         var world = game.World;
         var platform = game.Content.Template("platform_tier0");
         var walker = game.Content.Template("enemy2");

@@ -1,15 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
-using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
 using TwinClimb.Bot;
-using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
-using TwinClimb.Engine.Runtime;
-using TwinClimb.Game;
-using TwinClimb.I18n;
 using TwinClimb.Platform;
+
+using TwinClimb.Headless;
 
 namespace TwinClimb.Bench;
 
@@ -34,24 +31,15 @@ public static class SoakBench
 
     private static void Soak(string content, int minutes, int seed)
     {
-        string data = Directory.CreateTempSubdirectory("twinclimb-soak-").FullName;
         var log = new CountingLog();
-        World? world = null;
-        Device.Current = new DeviceServices
-        {
-            PersistentDataPath = data,
-            Resources = new FileTextResources(content),
-            Language = "English",
-            Log = log,
-            // The wall clock follows game time, so that a seed replays the same soak.
-            Clock = new GameTimeClock(new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Local), () => world?.Time ?? 0),
-        };
-        GameRandom.Seed(seed);
         var bot = new BotPlayer(seed);
-        var library = new ContentLibrary(content, GameWiring.Types);
-        var ads = SimulatedAdNetwork.FromContent(library, AdBehaviour.Normal, log, Translation.Get);
         var audio = new RecordingAudio();
-        world = new World(library, new WorldServices(ads.FilterPointer(bot), bot, audio, new FixedScreen(), ads));
+        HeadlessGame? game = null;
+        // The wall clock follows game time, so that a seed replays the same soak.
+        var wallClock = new GameTimeClock(new DateTime(2026, 12, 24, 12, 0, 0, DateTimeKind.Local), () => game?.World.Time ?? 0);
+        using var headless = game = new HeadlessGame(content, log, wallClock, seed: seed,
+            parts: p => p with { Pointer = bot, Keyboard = bot, Bot = bot, Audio = audio });
+        var world = headless.World;
         world.LoadSceneNow("SampleScene");
 
         Console.WriteLine($"soak seed {seed}: {minutes} minutes of game time");
@@ -63,10 +51,7 @@ public static class SoakBench
         var clock = Stopwatch.StartNew();
         for (long frame = 1; frame <= (long)minutes * FramesPerMinute; frame++)
         {
-            bot.Think(world);
-            ads.Update(FrameTime);
-            world.Update(FrameTime);
-            world.EndFrame();
+            headless.Frame(FrameTime);
 
             var now = world.FindComponent<IRunReport>();
             if (!ReferenceEquals(now, run) && now is not null) runs++;
@@ -87,7 +72,6 @@ public static class SoakBench
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"soak seed {seed}: errors {world.ErrorCount}, runs {runs}, minutes without a score change {unchangedMinutes}, longest stretch without a score change {longestStall} frames ({longestStall / 60.0:F0} s), heap growth {(Heap() - heapAtStart) / 1024} KB, {clock.Elapsed.TotalSeconds:F0} s of wall time"));
-        Directory.Delete(data, recursive: true);
     }
 
     private static long Heap() => GC.GetTotalMemory(forceFullCollection: true);

@@ -1,5 +1,7 @@
 using System.Diagnostics;
 
+using TwinClimb.Headless;
+
 namespace TwinClimb.Bench;
 
 /// <summary>
@@ -21,7 +23,7 @@ public static class StartupBench
         }
         bool brief = args.Contains("--brief");
         int launches = brief ? 1 : 15;
-        string root = FindRoot();
+        string root = RepositoryRoot.Path;
         string folder = Directory.CreateTempSubdirectory("twinclimb-startup-").FullName;
         try
         {
@@ -84,15 +86,6 @@ public static class StartupBench
         double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         if (process.ExitCode != 0) throw new InvalidOperationException($"{program} exited with {process.ExitCode}");
         return ms;
-    }
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "TwinClimb.slnx"))) return dir.FullName;
-        }
-        throw new InvalidOperationException("cannot find the solution folder above " + AppContext.BaseDirectory);
     }
 
     private static double Median(List<double> values)

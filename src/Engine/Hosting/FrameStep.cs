@@ -1,75 +1,85 @@
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Diagnostics;
+using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Pause;
 using TwinClimb.Engine.Replays;
 using TwinClimb.Engine.Runtime;
-using TwinClimb.Engine.Settings;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Hosting;
 
 /// <summary>
-/// One frame as the host runs it, the same in a window and headless: the pause (keys, focus, the
-/// overlay's clicks), the ads (held by the player's pause, not by a full-screen ad), the world,
-/// the drawing, the end of the frame, and the frame's recording. Made before the world, whose
-/// pointer it filters (<see cref="GamePointer"/>), then given the world with <see cref="Attach"/>.
+/// One frame of the game, the same in a window, headless, in the benchmarks and in the tests; the
+/// host only brings the clock. <see cref="Build"/> is the one way to make a game's world.
 /// </summary>
 internal sealed class FrameStep
 {
+    private readonly IFrameInput input;
     private readonly IPointer pointer;
     private readonly IKeyboard keyboard;
+    private readonly IBuiltInPlayer? bot;
     private readonly SimulatedAdNetwork ads;
     private readonly int viewHeight;
     private readonly PauseAwarePointer gate;
-    private World? world;
-    private PauseControl? pause;
-    private ReplayRecorder? recorder;
+    private readonly ReplayRecorder? recorder;
 
-    /// <param name="pointer">The pointer as it comes (mouse, script, bot or replay).</param>
-    public FrameStep(IPointer pointer, IKeyboard keyboard, SimulatedAdNetwork ads, int viewHeight)
+    private FrameStep(GameParts parts)
     {
-        this.pointer = pointer;
-        this.keyboard = keyboard;
-        this.ads = ads;
-        this.viewHeight = viewHeight;
-        gate = new PauseAwarePointer(pointer, () => pause?.HoldsGame ?? false);
-        GamePointer = ads.FilterPointer(gate);
+        input = parts.Input;
+        pointer = parts.Pointer;
+        keyboard = parts.Keyboard;
+        bot = parts.Bot;
+        ads = parts.Ads;
+        viewHeight = parts.ViewHeight;
+        recorder = parts.Recorder;
+        // The world reads nothing of the pause's clicks or of a full-screen ad's. (The pause is
+        // made after the world; the gate asks it only once frames run.)
+        gate = new PauseAwarePointer(pointer, () => Pause?.HoldsGame ?? false);
+        var services = new WorldServices(ads.FilterPointer(gate), ads.FilterKeyboard(keyboard), parts.Audio, parts.Screen, parts.SceneAds ?? ads);
+        World = new World(parts.Content, services) { RethrowErrors = parts.RethrowErrors };
+        Pause = new PauseControl(World, parts.Settings, parts.Scenes);
     }
 
-    /// <summary>The pointer the world reads: nothing of the pause's clicks or of a full-screen ad's.</summary>
-    public IPointer GamePointer { get; }
+    public static FrameStep Build(GameParts parts) => new(parts);
 
-    public PauseControl Pause => pause ?? throw new InvalidOperationException("No world attached yet.");
+    public World World { get; }
+
+    public SimulatedAdNetwork Ads => ads;
+
+    public PauseControl Pause { get; }
+
+    /// <summary>The window's part of the frame (events, sound, drawing); none headless.</summary>
+    public IFramePresenter? Presenter { get; set; }
 
     /// <summary>The last frame run, from 1.</summary>
     public long FramesRun { get; private set; }
 
-    public void Attach(World world, SettingsStore settings, PauseScenes scenes, ReplayRecorder? recorder)
+    /// <summary>Runs frame <paramref name="number"/>; <paramref name="clock"/> is its length unless the input has its own.</summary>
+    public void Run(long number, float clock)
     {
-        this.world = world;
-        this.recorder = recorder;
-        pause = new PauseControl(world, settings, scenes);
-    }
-
-    /// <summary>Runs frame <paramref name="number"/> of <paramref name="deltaTime"/> seconds; the input was read before.</summary>
-    public void Run(long number, float deltaTime, PauseInput pauseInput, Action? draw = null)
-    {
-        var w = world ?? throw new InvalidOperationException("No world attached yet.");
+        Presenter?.BeginFrame();
+        input.Read(number);
+        var mark = FrameStats.Start();
+        bot?.Think(World);
+        World.Stats.End(FramePhase.Bot, ref mark);
+        var pauseInput = input.Pause;
+        float deltaTime = input.DeltaTime ?? clock;
         Pause.Frame(pauseInput, pointer, viewHeight);
         gate.Track();
-        var mark = FrameStats.Start();
-        if (!Pause.HoldsGame) ads.Update(deltaTime);
-        FullScreenAdPause.Follow(w, ads);
-        w.Stats.End(FramePhase.Ads, ref mark);
-        w.Update(deltaTime);
-        if (draw is not null)
+        mark = FrameStats.Start();
+        if (!Pause.HoldsGame) ads.Update(deltaTime); // the player's pause holds the ads; a full-screen ad holds the scene
+        FullScreenAdPause.Follow(World, ads);
+        World.Stats.End(FramePhase.Ads, ref mark);
+        World.Update(deltaTime);
+        if (Presenter is not null)
         {
             mark = FrameStats.Start();
-            draw();
-            w.Stats.End(FramePhase.Draw, ref mark);
+            Presenter.UpdateAudio();
+            Presenter.Draw();
+            World.Stats.End(FramePhase.Draw, ref mark);
         }
-        w.EndFrame();
-        recorder?.Record(number, ReplayFrame.Capture(deltaTime, pointer, keyboard, pauseInput), w);
+        World.EndFrame();
+        recorder?.Record(number, ReplayFrame.Capture(deltaTime, pointer, keyboard, pauseInput), World);
         FramesRun = number;
     }
 }

@@ -143,25 +143,23 @@ internal sealed class GameHost : IDisposable
         var script = LoadScript();
         var bot = Bot();
         var played = replay is null ? null : new ReplayInput(replay.Changes);
-        IPointer pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? new NoInput();
-        IKeyboard keyboard = (IKeyboard?)played ?? (IKeyboard?)bot ?? (IKeyboard?)script ?? new NoInput();
-        var ads = SimulatedAdNetwork.FromContent(Content, options.Ads, log, game.Translate);
-        step = new FrameStep(pointer, keyboard, ads, FixedScreen.ViewHeight);
-        world = new World(Content, new WorldServices(step.GamePointer, ads.FilterKeyboard(keyboard), new RecordingAudio(), new FixedScreen(), ads));
-        step.Attach(world, new SettingsStore(null, new GameSettings(), log.Line), PauseScenes(), recorder);
+        var none = new NoInput();
+        step = FrameStep.Build(new GameParts(Content, SimulatedAdNetwork.FromContent(Content, options.Ads, log, game.Translate))
+        {
+            Input = (IFrameInput?)played ?? (IFrameInput?)script ?? none,
+            Pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? none,
+            Keyboard = (IKeyboard?)played ?? (IKeyboard?)bot ?? (IKeyboard?)script ?? none,
+            Bot = bot,
+            Audio = new RecordingAudio(),
+            Settings = new SettingsStore(null, new GameSettings(), log.Line),
+            Recorder = recorder,
+            Scenes = PauseScenes(),
+        });
+        world = step.World;
         AimClicks(script);
         world.LoadSceneNow(FirstScene());
         long frames = options.Frames ?? 600;
-        for (long f = 1; f <= frames; f++)
-        {
-            script?.Advance(f);
-            played?.Advance(f);
-            var mark = FrameStats.Start();
-            bot?.Think(world);
-            world.Stats.End(FramePhase.Bot, ref mark);
-            var pauseInput = played?.Pause ?? (script is not null ? PauseInput.FromScript(script) : default);
-            step.Run(f, played?.DeltaTime ?? options.FrameTime, pauseInput);
-        }
+        for (long f = 1; f <= frames; f++) step.Run(f, options.FrameTime);
     }
 
     /// <summary>The game in a desktop window, paced to 60 frames a second.</summary>
@@ -184,41 +182,31 @@ internal sealed class GameHost : IDisposable
         var mouse = new MousePointer();
         var bot = Bot();
         var played = replay is null ? null : new ReplayInput(replay.Changes);
-        IPointer pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? mouse;
-        IKeyboard keyboard = (IKeyboard?)played ?? (IKeyboard?)script ?? mouse;
-        var ads = reading.GetAwaiter().GetResult();
-        step = new FrameStep(pointer, keyboard, ads, window.View.Height);
-        world = new World(Content, new WorldServices(step.GamePointer, ads.FilterKeyboard(keyboard), audio, window.View, ads));
-        step.Attach(world, desktop.Settings, PauseScenes(), recorder);
+        step = FrameStep.Build(new GameParts(Content, reading.GetAwaiter().GetResult())
+        {
+            Input = (IFrameInput?)played ?? (IFrameInput?)script ?? new WindowInput(window, mouse, botPlays: bot is not null),
+            Pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? mouse,
+            Keyboard = (IKeyboard?)played ?? (IKeyboard?)script ?? mouse,
+            Bot = bot,
+            Audio = audio,
+            Screen = window.View,
+            ViewHeight = window.View.Height,
+            Settings = desktop.Settings,
+            Recorder = recorder,
+            Scenes = PauseScenes(),
+        });
+        world = step.World;
         AimClicks(script);
         var toast = new MuteToast(desktop.Settings, game.Translate);
         var statsOverlay = new FrameStatsOverlay(world.Stats) { Visible = options.Stats };
+        var ads = step.Ads;
         IOverlay[] overlays = [ads.Overlay, new PauseOverlay(step.Pause.Menu, () => desktop.Settings.Current, new PauseTexts(game.Translate)), toast, statsOverlay];
+        step.Presenter = new WindowPresenter(window, desktop, audio, world, toast, statsOverlay, overlays);
         world.LoadSceneNow(first);
-        // Made once: a lambda in the loop would be a new delegate every frame.
-        Action draw = () =>
-        {
-            toast.Advance(window.FrameTime);
-            audio.Update();
-            window.Draw(world.Objects, world.MainCamera, overlays);
-        };
         for (long f = 1; !window.ShouldClose && (options.Frames is not { } n || f <= n); f++)
         {
-            window.BeginFrame();
-            if (FunctionKeys.StatsToggled()) statsOverlay.Visible = !statsOverlay.Visible;
-            if (played is not null) played.Advance(f);
-            else if (script is not null) script.Advance(f);
-            else mouse.Poll(window);
-            var mark = FrameStats.Start();
-            bot?.Think(world);
-            world.Stats.End(FramePhase.Bot, ref mark);
-            desktop.Frame();
-            // Live play pauses on the real keys and the focus; a script or a replay where it says; the bot never.
-            var pauseInput = played?.Pause ?? (script is not null ? PauseInput.FromScript(script)
-                : bot is not null ? new PauseInput(false, false, DesktopKeys.Mute, false) : DesktopSession.LiveInput());
             // A scripted run keeps the fixed frame time so that it replays the same way.
-            float dt = played?.DeltaTime ?? (script is not null ? options.FrameTime : Math.Clamp(window.FrameTime, 1f / 1000f, 0.1f));
-            step.Run(f, dt, pauseInput, draw);
+            step.Run(f, script is not null ? options.FrameTime : Math.Clamp(window.FrameTime, 1f / 1000f, 0.1f));
         }
         if (options.ScreenshotFile is { } shot) window.SaveScreenshot(shot);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Drawing;
+using TwinClimb.Engine.Pause;
 using TwinClimb.Engine.Text;
 using TwinClimb.Platform;
 
@@ -14,7 +15,7 @@ namespace TwinClimb.Engine.Input;
 /// object of that name, released on the next frame); <c>#</c> starts a comment. Between a down
 /// and its up the touch is stationary at the down's position.
 /// </summary>
-public sealed class ScriptedInput : IPointer, IKeyboard
+public sealed class ScriptedInput : IPointer, IKeyboard, IFrameInput
 {
     private readonly ScriptEvent[] events;
     private int next;
@@ -46,6 +47,13 @@ public sealed class ScriptedInput : IPointer, IKeyboard
     }
 
     public bool WasPressed(GameKey key) => (keysPressed & (1u << (int)key)) != 0;
+
+    void IFrameInput.Read(long frame) => Advance(frame);
+
+    PauseInput IFrameInput.Pause => PauseInput.FromScript(this);
+
+    // A script keeps the fixed frame time, in a window too, so that it plays the same way.
+    float? IFrameInput.DeltaTime => null;
 
     /// <summary>Sets the state of a frame. Call once a frame with ascending frame numbers, the
     /// numbers the script uses; events of skipped frames take effect on the next call.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Pause;
 using TwinClimb.Platform;
 
@@ -8,7 +9,7 @@ namespace TwinClimb.Engine.Replays;
 /// Plays a recording's input back, frame by frame: the touch, the keys, the frame length and the
 /// pause input. A frame without changes repeats the frame length and holds the touch still.
 /// </summary>
-internal sealed class ReplayInput(ReplayChange[] changes) : IPointer, IKeyboard
+internal sealed class ReplayInput(ReplayChange[] changes) : IPointer, IKeyboard, IFrameInput
 {
     private ReplayFrame current = new(ReplayFile.FirstFrameTime, null, 0, default);
     private int next;
@@ -16,6 +17,10 @@ internal sealed class ReplayInput(ReplayChange[] changes) : IPointer, IKeyboard
     public float DeltaTime => current.DeltaTime;
 
     public PauseInput Pause => current.Pause;
+
+    void IFrameInput.Read(long frame) => Advance(frame);
+
+    float? IFrameInput.DeltaTime => DeltaTime;
 
     public int TouchCount => current.Touch is null ? 0 : 1;
 

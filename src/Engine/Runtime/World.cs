@@ -10,7 +10,7 @@ namespace TwinClimb.Engine.Runtime;
 /// The scene runtime: the live objects of the loaded scene and the frame loop that drives their
 /// components. One frame, in order (see <see cref="Update"/> and <see cref="EndFrame"/>):
 /// pointer callbacks, start-ups, fixed steps with physics and their callbacks, frame updates,
-/// timed routines, animators, late updates; the host draws; then deferred destruction and
+/// timed routines, animators, late updates; the frame step draws; then deferred destruction and
 /// scene changes take effect.
 /// </summary>
 internal sealed partial class World : IScene, IPhysicsListener

@@ -6,7 +6,7 @@ namespace TwinClimb.Tests.TestSupport;
 /// A device for one test: a fresh temporary data folder, a log that records its lines, a clock
 /// that stands still, text resources from a dictionary and a language. Creating it makes it
 /// <c>Device.Current</c>; disposing it deletes the folder and puts back the previous device.
-/// Use it only in classes of the <see cref="DeviceCollection"/>.
+/// Use it only in classes of the <see cref="StaticsCollection"/>.
 /// </summary>
 public sealed class TestDevice : IDisposable
 {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using TwinClimb.Engine.Input;
+using TwinClimb.Engine.Pause;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Tests.TestSupport;
@@ -7,7 +9,7 @@ namespace TwinClimb.Tests.TestSupport;
 /// A pointer driven by the test: a press or a release queued now shows as a touch on the next
 /// frame, like a mouse button going down or up. Positions are screen pixels, origin bottom left.
 /// </summary>
-public sealed class TestPointer : IPointer, IKeyboard
+public sealed class TestPointer : IPointer, IKeyboard, IFrameInput
 {
     private readonly Queue<(TouchPhase Phase, Vector2 At)> queued = new();
     private readonly HashSet<GameKey> keys = [];
@@ -30,6 +32,15 @@ public sealed class TestPointer : IPointer, IKeyboard
     public void Key(GameKey key) => keys.Add(key);
 
     public bool WasPressed(GameKey key) => keysThisFrame.Contains(key);
+
+    /// <summary>The pause keys and window state that every frame from now on reads.</summary>
+    internal PauseInput Pause { get; set; }
+
+    void IFrameInput.Read(long frame) => NextFrame();
+
+    PauseInput IFrameInput.Pause => Pause;
+
+    float? IFrameInput.DeltaTime => null;
 
     /// <summary>Moves to the next frame: at most one queued event becomes this frame's touch.</summary>
     internal void NextFrame()

@@ -1,12 +1,11 @@
+using TwinClimb;
 using System.Numerics;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
+using TwinClimb.Bot;
 using TwinClimb.Engine.Content;
-using TwinClimb.Engine.Devices;
-using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Runtime;
-using TwinClimb.Game;
-using TwinClimb.I18n;
+using TwinClimb.Headless;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Tests.TestSupport;
@@ -14,50 +13,53 @@ namespace TwinClimb.Tests.TestSupport;
 /// <summary>
 /// A headless game for a test: the real runtime and physics over the game's content (or a
 /// fixture folder), a temporary data folder, recorded audio, a test pointer and fixed 1/60 s
-/// frames. Component exceptions fail the test. Use it only in the "Statics" or "Device" collections.
+/// frames. Component exceptions fail the test. Use it only in the "Statics" collection.
 /// </summary>
 internal sealed class TestWorld : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = HeadlessGame.FrameTime;
 
-    private TestWorld(string contentRoot, string language, DateTime? now, SimulatedAdNetwork? ads)
+    private TestWorld(string contentRoot, string language, DateTime? now, SimulatedAdNetwork? ads, BotPlayer? bot)
     {
         Device = new TestDevice(language, now: now);
-        Content = new ContentLibrary(contentRoot, GameWiring.Types);
+        // The process-wide state a fresh game starts without.
         ProcessStatics.Reset();
-        TwinClimb.Platform.Device.Current = new DeviceServices
-        {
-            PersistentDataPath = Device.DataPath,
-            Resources = new FileTextResources(Content.Root),
-            Language = language,
-            Log = Device.Log,
-            Clock = Device.Clock,
-        };
-        Ads = ads ?? (File.Exists(Path.Combine(contentRoot, AdSettingsFile.FileName))
-            ? SimulatedAdNetwork.FromContent(Content, AdBehaviour.Normal, Device.Log, Translation.Get)
-            : new SimulatedAdNetwork(new AdSettings(), new SimulationSettings(0.1f, 0.1f, 5f, 4f, 32), AdBehaviour.Normal, path => Content.Sprite(path), Device.Log, Translation.Get));
-        World = new World(Content, new WorldServices(Ads.FilterPointer(Pointer), Pointer, Audio, new FixedScreen(), Ads)) { RethrowErrors = true };
+        Game = new HeadlessGame(contentRoot, Device.Log, Device.Clock, Device.DataPath, language, ads,
+            parts => parts with
+            {
+                Input = Pointer,
+                Pointer = (IPointer?)bot ?? Pointer,
+                Keyboard = (IKeyboard?)bot ?? Pointer,
+                Bot = bot,
+                Audio = Audio,
+                RethrowErrors = true,
+            });
     }
+
+    /// <summary>The headless game the test plays, stepped by the game's own frame.</summary>
+    public HeadlessGame Game { get; }
 
     public TestDevice Device { get; }
 
-    public ContentLibrary Content { get; }
+    public ContentLibrary Content => Game.Content;
 
-    public World World { get; }
+    public World World => Game.World;
 
     public TestPointer Pointer { get; } = new();
 
     public RecordingAudio Audio { get; } = new();
 
     /// <summary>The simulated network the game's ads come from; it runs on the test's frames.</summary>
-    public SimulatedAdNetwork Ads { get; }
+    public SimulatedAdNetwork Ads => Game.Ads;
 
     /// <summary>The game's own content folder.</summary>
-    public static string GameContent => Path.Combine(RepositoryRoot(), "content");
+    public static string GameContent => RepositoryRoot.Content;
 
     /// <summary>A world with nothing loaded yet, so a test can prepare the data folder first.</summary>
-    public static TestWorld Create(string? contentRoot = null, string language = "English", DateTime? now = null, SimulatedAdNetwork? ads = null) =>
-        new(contentRoot ?? GameContent, language, now, ads);
+    /// <param name="bot">The built-in player, at the pointer instead of the test's.</param>
+    public static TestWorld Create(string? contentRoot = null, string language = "English", DateTime? now = null, SimulatedAdNetwork? ads = null,
+        BotPlayer? bot = null) =>
+        new(contentRoot ?? GameContent, language, now, ads, bot);
 
     /// <summary>A world with the named scene loaded (not yet started: run a frame for that).</summary>
     public static TestWorld Load(string scene, string? contentRoot = null, string language = "English") =>
@@ -72,15 +74,13 @@ internal sealed class TestWorld : IDisposable
     /// <summary>Runs whole frames: start-ups, fixed steps, updates, then the end of the frame.</summary>
     public void Frames(int count = 1)
     {
-        for (int i = 0; i < count; i++)
-        {
-            Pointer.NextFrame();
-            Ads.Update(FrameTime);
-            FullScreenAdPause.Follow(World, Ads);
-            World.Update(FrameTime);
-            World.EndFrame();
-        }
+        Game.Frames(count);
     }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, and fails the test if it does not within <paramref name="budget"/> frames.</summary>
+    /// <returns>The frames it took.</returns>
+    public int FramesUntil(Func<bool> done, int budget, string what = "the condition") =>
+        Game.FramesUntil(done, budget) is var taken and >= 0 ? taken : throw new Xunit.Sdk.XunitException($"{what} did not hold within {budget} frames");
 
     /// <summary>Runs frames for at least that many game seconds.</summary>
     public void RunFor(float seconds) => Frames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
@@ -113,13 +113,4 @@ internal sealed class TestWorld : IDisposable
     }
 
     public void Dispose() => Device.Dispose();
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "TwinClimb.slnx"))) return dir.FullName;
-        }
-        throw new InvalidOperationException("Cannot find the repository root above " + AppContext.BaseDirectory);
-    }
 }

@@ -1,7 +1,7 @@
-using TwinClimb.I18n;
+using TwinClimb;
 using TwinClimb.Engine.Ads;
-using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Runtime;
+using TwinClimb.I18n;
 using TwinClimb.Platform;
 using TwinClimb.Sandbox;
 using TwinClimb.Tests.TestSupport;
@@ -12,17 +12,16 @@ namespace TwinClimb.Tests.Ads;
 public sealed class AdsInTheRuntimeTests : IDisposable
 {
     private readonly TestWorld game = TestWorld.Create();
-    private readonly SimulatedAdNetwork network;
-    private readonly World world;
 
     public AdsInTheRuntimeTests()
     {
         ProcessStatics.Reset();
-        network = SimulatedAdNetwork.FromContent(game.Content, AdBehaviour.Normal, game.Device.Log, Translation.Get);
-        var services = new WorldServices(network.FilterPointer(game.Pointer), game.Pointer, game.Audio, new FixedScreen(), network);
-        world = new World(game.Content, services) { RethrowErrors = true };
-        world.LoadSceneNow("Sandbox");
+        game.LoadScene("Sandbox");
     }
+
+    private SimulatedAdNetwork Network => game.Ads;
+
+    private World World => game.World;
 
     public void Dispose()
     {
@@ -33,9 +32,9 @@ public sealed class AdsInTheRuntimeTests : IDisposable
     [Fact]
     public void A_tap_on_a_scene_button_under_an_interstitial_never_reaches_it()
     {
-        var button = world.FindComponent<SandboxButton>()!;
-        var at = world.MainCamera!.WorldToScreen(button.Owner.Position);
-        var interstitial = network.CreateInterstitial(network.Settings.InterstitialUnit);
+        var button = World.FindComponent<SandboxButton>()!;
+        var at = World.MainCamera!.WorldToScreen(button.Owner.Position);
+        var interstitial = Network.CreateInterstitial(Network.Settings.InterstitialUnit);
         interstitial.Load(new AdRequest());
         Frames(120);
 
@@ -44,26 +43,16 @@ public sealed class AdsInTheRuntimeTests : IDisposable
         Tap(at);
         Assert.Equal(0, button.Clicks);
 
-        var close = network.CloseButton.Centre;
+        var close = Network.CloseButton.Centre;
         Tap(close with { Y = 800f - close.Y });
-        Assert.False(network.IsShowing);
+        Assert.False(Network.IsShowing);
         Assert.Equal(0, button.Clicks);
 
         Tap(at);
         Assert.Equal(1, button.Clicks);
     }
 
-    // The host's order: the network's update, then the world's frame.
-    private void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            game.Pointer.NextFrame();
-            network.Update(TestWorld.FrameTime);
-            world.Update(TestWorld.FrameTime);
-            world.EndFrame();
-        }
-    }
+    private void Frames(int count) => game.Frames(count);
 
     private void Tap(System.Numerics.Vector2 screen)
     {
@@ -75,7 +64,7 @@ public sealed class AdsInTheRuntimeTests : IDisposable
     private List<string> PaintedImages()
     {
         var painter = new RecordingPainter();
-        network.Overlay.Paint(painter);
+        Network.Overlay.Paint(painter);
         return painter.Painted.Where(p => p.Kind == "image").Select(p => p.What).ToList();
     }
 }

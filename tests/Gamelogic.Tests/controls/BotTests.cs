@@ -1,15 +1,11 @@
+using TwinClimb;
 using System.Text.Json;
-using TwinClimb.Engine.Ads;
 using TwinClimb.Bot;
-using TwinClimb.Engine.Content;
-using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Runtime;
-using TwinClimb.Game;
-using TwinClimb.I18n;
-using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
 using TwinClimb.Tests.Hosting;
+using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Controls;
@@ -19,54 +15,35 @@ namespace TwinClimb.Tests.Controls;
 [Collection("Statics")]
 public sealed class BotTests : IDisposable
 {
-    private const float FrameTime = 1f / 60f;
-
-    private readonly TestDevice device = new();
-    private readonly SimulatedAdNetwork ads;
-    private readonly BotPlayer bot = new(seed: 4);
-    private readonly World world;
+    private readonly TestWorld game;
 
     public BotTests()
     {
         ProcessStatics.Reset();
-        var content = new ContentLibrary(TestWorld.GameContent, GameWiring.Types);
-        Device.Current = new DeviceServices
-        {
-            PersistentDataPath = device.DataPath,
-            Resources = new FileTextResources(content.Root),
-            Language = "English",
-            Log = device.Log,
-            Clock = device.Clock,
-        };
-        ads = SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, device.Log, Translation.Get);
-        world = new World(content, new WorldServices(ads.FilterPointer(bot), bot, new TwinClimb.Engine.Audio.RecordingAudio(), new FixedScreen(), ads)) { RethrowErrors = true };
+        game = TestWorld.Create(bot: new BotPlayer(seed: 4));
     }
 
     public void Dispose()
     {
         ProcessStatics.Reset();
-        device.Dispose();
+        game.Dispose();
     }
+
+    private World World => game.World;
 
     // One frame as the host runs it: the bot looks and touches, then the world moves.
-    private void Frame()
-    {
-        bot.Think(world);
-        ads.Update(FrameTime);
-        world.Update(FrameTime);
-        world.EndFrame();
-    }
+    private void Frame() => game.Frames();
 
-    private Controller Run => world.FindComponent<Controller>()!;
+    private Controller Run => World.FindComponent<Controller>()!;
 
     private static int Step() => ControllerPlayer1.step0 ? 0 : !ControllerPlayer1.step1 ? 1 : !ControllerPlayer1.step2 ? 2 : 3;
 
     [Fact]
     public void On_a_first_run_the_bot_takes_the_tutorial_step_by_step_and_the_first_runner_waits_for_it()
     {
-        world.LoadSceneNow("SampleScene");
+        World.LoadSceneNow("SampleScene");
         Frame();
-        var first = world.FindByName("player")!;
+        var first = World.FindByName("player")!;
         float x = first.Position.X;
 
         var steps = new List<int> { Step() };
@@ -79,26 +56,26 @@ public sealed class BotTests : IDisposable
 
         Assert.Equal([0, 1, 2, 3], steps);
         Assert.False(SaveSystem.loadPlayerData().tuto);
-        Assert.False(world.Objects.First(o => o.Name == "tuto frame").IsActive);
+        Assert.False(World.Objects.First(o => o.Name == "tuto frame").IsActive);
     }
 
     [Fact]
     public void After_a_game_over_the_bot_continues_the_run_once_and_after_the_next_one_it_starts_a_new_run()
     {
         SaveSystem.savePlayerData(ControlsScene.Played);
-        world.LoadSceneNow("SampleScene");
+        World.LoadSceneNow("SampleScene");
         Frame();
         var run = Run;
         // Give the video time to load.
         for (int f = 0; f < 120; f++) Frame();
 
         run.gameOver();
-        for (int f = 0; f < 1800 && run.gameover; f++) Frame();
+        game.FramesUntil(() => !run.gameover, 1800, "the continue");
         Assert.False(run.gameover);
         Assert.Same(run, Run);
 
         run.gameOver();
-        for (int f = 0; f < 1800 && ReferenceEquals(run, Run); f++) Frame();
+        game.FramesUntil(() => !ReferenceEquals(run, Run), 1800, "a new run");
         Assert.NotSame(run, Run);
         Assert.False(Run.gameover);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TwinClimb.Engine.Audio;
+using TwinClimb.Headless;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
@@ -28,7 +29,7 @@ internal readonly record struct RunnerLook(string Tag, float Speed, bool Mirrore
 internal sealed class ControlsScene : IDisposable
 {
     /// <summary>A record of a player who has done the tutorial.</summary>
-    public static readonly PlayerData Played = new(5, 0, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+    public static readonly PlayerData Played = SavedProgress.PastTutorial with { Foods = 5 };
 
     /// <summary>Where the tests hold a runner: in the air, clear of every platform, button and
     /// of the other runner (runners that meet level turn each other).</summary>

@@ -1,17 +1,17 @@
+using TwinClimb.Game;
+using TwinClimb.Menus;
+using TwinClimb;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using TwinClimb.Engine.Ads;
-using TwinClimb.Engine.Audio;
-using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Pause;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Engine.Settings;
-using TwinClimb.I18n;
-using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Tests.Hosting;
+using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Desktop;
@@ -144,28 +144,40 @@ public sealed class PauseTests
         using var game = TestWorld.Create();
         var input = new TestPointer();
         var ads = new SimulatedAdNetwork(new AdSettings(), new SimulationSettings(0.1f, 0.1f, 5f, 4f, 32), AdBehaviour.Normal,
-            path => game.Content.Sprite(path), game.Device.Log, Translation.Get);
-        var step = new FrameStep(input, input, ads, 800);
-        var world = new World(game.Content, new WorldServices(step.GamePointer, input, new SilentAudio(), new FixedScreen(), ads)) { RethrowErrors = true };
-        step.Attach(world, new SettingsStore(null, new GameSettings(), _ => { }), new PauseScenes(SceneNames.Run, Menu: null), recorder: null);
+            path => game.Content.Sprite(path), game.Device.Log, GameWiring.Services.Translate);
+        var step = FrameStep.Build(new GameParts(game.Content, ads)
+        {
+            Scenes = new PauseScenes(SceneNames.Run, null),
+            Input = input,
+            Pointer = input,
+            Keyboard = input,
+            ViewHeight = 800,
+            RethrowErrors = true,
+        });
+        var world = step.World;
         world.LoadSceneNow("SampleScene");
-        step.Run(1, TestWorld.FrameTime, default);
+        void Run(long f, PauseInput pause)
+        {
+            input.Pause = pause;
+            step.Run(f, TestWorld.FrameTime);
+        }
+        Run(1, default);
         bool initialised = false;
         ads.Initialize(() => initialised = true); // done after 0.1 s of the network's time
 
-        step.Run(2, TestWorld.FrameTime, PauseKey with { ResumeKey = false });
-        for (long f = 3; f < 60; f++) step.Run(f, TestWorld.FrameTime, default);
+        Run(2, PauseKey with { ResumeKey = false });
+        for (long f = 3; f < 60; f++) Run(f, default);
         Assert.False(initialised);
         Assert.Equal(1, world.FrameCount);
 
-        step.Run(60, TestWorld.FrameTime, PauseKey);
-        for (long f = 61; f < 68; f++) step.Run(f, TestWorld.FrameTime, default);
+        Run(60, PauseKey);
+        for (long f = 61; f < 68; f++) Run(f, default);
         Assert.True(initialised);
         Assert.Equal(9, world.FrameCount);
     }
 
     private static PauseControl Control(TestWorld game) =>
-        new(game.World, new SettingsStore(null, new GameSettings(), _ => { }), new PauseScenes(SceneNames.Run, Menu: null));
+        new(game.World, new SettingsStore(null, new GameSettings(), _ => { }), new PauseScenes(SceneNames.Run, null));
 
     private static (long Frames, string Digest) Launch(int frames, params string[] script)
     {

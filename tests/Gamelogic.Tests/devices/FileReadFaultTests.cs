@@ -1,8 +1,9 @@
-using System.Diagnostics;
+using TwinClimb;
+using TwinClimb.Game;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
-using TwinClimb.Game;
+using TwinClimb.Headless;
 using TwinClimb.I18n;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
@@ -11,7 +12,7 @@ using TwinClimb.Tests.TestSupport;
 namespace TwinClimb.Tests.Devices;
 
 /// <summary>Files that could hang the game or exhaust its memory are refused in one line; a second game on a folder plays without saving.</summary>
-[Collection(DeviceCollection.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class FileReadFaultTests : IDisposable
 {
     private readonly TestDevice device = new();
@@ -28,7 +29,7 @@ public sealed class FileReadFaultTests : IDisposable
         string content = device.PathOf("content");
         Directory.CreateDirectory(Path.Combine(content, "scenes"));
         Directory.CreateDirectory(Path.Combine(content, "Translations"));
-        Skip.IfNot(MakeFifo(Path.Combine(content, "scenes", "Pipe.json")) && MakeFifo(Path.Combine(content, "Translations", "French")), "needs mkfifo");
+        Skip.IfNot(SpecialFiles.MakeFifo(Path.Combine(content, "scenes", "Pipe.json")) && SpecialFiles.MakeFifo(Path.Combine(content, "Translations", "French")), "needs mkfifo");
 
         var scene = Task.Run(() => Assert.Throws<ContentException>(() => new ContentLibrary(content, GameWiring.Types).Scene("Pipe")));
         var text = Task.Run(() => Assert.Throws<IOException>(() => new FileTextResources(content).LoadText("Translations/French")));
@@ -73,7 +74,7 @@ public sealed class FileReadFaultTests : IDisposable
         string data = device.PathOf("shared");
         Directory.CreateDirectory(data);
         using var first = new FileStream(Path.Combine(data, DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        File.WriteAllBytes(Path.Combine(data, "playerData.fd"), PlayerDataFormat.Write(new PlayerData(7, 70, 0, 0, 0, 1.3f, 1.35f, 0, 1000, true)));
+        File.WriteAllBytes(Path.Combine(data, "playerData.fd"), PlayerDataFormat.Write(SavedProgress.PastTutorial with { Foods = 7, BestScore = 70, ShopIntroduction = true }));
         var before = File.ReadAllBytes(Path.Combine(data, "playerData.fd"));
 
         using (var second = new GameHost(GameWiring.Services, new GameOptions { Headless = true, DataDir = data, Scene = "SampleScene", Frames = 30, Seed = 1 }))
@@ -114,7 +115,7 @@ public sealed class FileReadFaultTests : IDisposable
     {
         string data = device.PathOf("infinite");
         Directory.CreateDirectory(data);
-        var good = new PlayerData(7, 70, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+        var good = (SavedProgress.PastTutorial with { Foods = 7, BestScore = 70 }).Build();
         File.WriteAllBytes(Path.Combine(data, "playerData.fd.bak"), PlayerDataFormat.Write(good));
         File.WriteAllBytes(Path.Combine(data, "playerData.fd"), PlayerDataFormat.Write(new PlayerData(9, 90, 0, 0, 0, 1.3f, float.PositiveInfinity, 0, 1000, false)));
 
@@ -137,19 +138,5 @@ public sealed class FileReadFaultTests : IDisposable
         public string? LoadText(string path) => path == "Translations/French"
             ? throw new UnauthorizedAccessException("permission denied")
             : path == "Translations/English" ? "open = Play" : null;
-    }
-
-    private static bool MakeFifo(string path)
-    {
-        try
-        {
-            using var mkfifo = Process.Start("mkfifo", [path]);
-            mkfifo.WaitForExit();
-            return mkfifo.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using TwinClimb.Headless;
 using TwinClimb.Progress;
 
 namespace TwinClimb.Tests.Hosting;
@@ -13,16 +14,40 @@ namespace TwinClimb.Tests.Hosting;
 public sealed class StateDigestTests
 {
     // A save past the tutorial, at the start of tier 2: kinds 3 and 4 of the enemies come out.
-    private static readonly PlayerData PastTutorial = new(0, 0, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+    private static readonly PlayerData PastTutorial = SavedProgress.PastTutorial;
 
-    private static readonly PlayerData TierTwo = new(40, 2600, 1, 1, 1, 1.1f, 1.15f, 2, 3250, false);
+    private static readonly PlayerData TierTwo = SavedProgress.AtTier(2) with { Foods = 40, BestScore = 2600, Smart = 1, Rolls = 1, Catches = 1 };
+
+    // Keys, taps and a pause through the scripted input: jumps and turns of both runners, a tap
+    // beside the first runner, Escape to pause and Enter to resume.
+    private const string Script = """
+        30 key W
+        45 key Up
+        90 key D
+        120 down 225 600
+        122 up 225 600
+        160 key Left
+        200 key Escape
+        260 key Enter
+        300 key W
+        302 key Up
+        420 key A
+        480 down 100 500
+        481 up 100 500
+        600 key Up
+        720 key W
+        """;
 
     public static TheoryData<string, PlayerData?, string[], string> Runs => new()
     {
         { "first launch, the bot through the tutorial and climbing", null, ["--bot", "--seed", "5", "--frames", "3000"], "8859F3271E6602A47E295AB0CB1F81B3" },
         { "past the tutorial, nobody playing", PastTutorial, ["--seed", "3", "--frames", "1500"], "041CEC619B7E4F40A662512DB10B2C62" },
         { "tier 2, the bot climbing", TierTwo, ["--bot", "--seed", "11", "--frames", "2400"], "495B18AE05997ED99BC93C08E37FD8C5" },
+        { "past the tutorial, a scripted player with a pause", PastTutorial, ["--seed", "7", "--frames", "900", "--input", ScriptFile], "9B5EBC53CEC21847C6BC4796B98CFDEC" },
     };
+
+    // Stands for the script's path, written into the run's own folder.
+    private const string ScriptFile = "<script>";
 
     [Theory]
     [MemberData(nameof(Runs))]
@@ -36,7 +61,9 @@ public sealed class StateDigestTests
             Directory.CreateDirectory(data);
             if (saved is not null) File.WriteAllBytes(Path.Combine(data, "playerData.fd"), PlayerDataFormat.Write(saved));
             var report = Path.Combine(dir, "report.json");
-            string[] args = ["--headless", "--scene", "SampleScene", "--clock", "2026-12-24T10:00:00", "--data-dir", data, "--report", report, .. play];
+            var script = Path.Combine(dir, "input.txt");
+            File.WriteAllText(script, Script);
+            string[] args = ["--headless", "--scene", "SampleScene", "--clock", "2026-12-24T10:00:00", "--data-dir", data, "--report", report, .. play.Select(a => a == ScriptFile ? script : a)];
             var (code, errors) = LauncherRun.Run(args);
             Assert.True(code == 0, errors);
             using var json = JsonDocument.Parse(File.ReadAllText(report));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TwinClimb.Headless;
 using TwinClimb.Level;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
@@ -182,7 +183,7 @@ public sealed class GeneratorTests : IDisposable
     [Fact]
     public void StartUp_TakesTheSavedTierAndWidths()
     {
-        SaveSystem.savePlayerData(new PlayerData(0, 0, 0, 0, 0, 1.1f, 1.15f, 1, 2000, true));
+        SaveSystem.savePlayerData(SavedProgress.AtTier(1) with { WidthMin = 1.1f, WidthMax = 1.15f, ShopIntroduction = true });
         // The saved tier counts at start-up, not the run controller's static.
         Controller.LEVELPOOL = 2;
 

@@ -1,12 +1,14 @@
+using TwinClimb;
+using TwinClimb.Game;
 using System.Numerics;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Content;
-using TwinClimb.Game;
-using TwinClimb.I18n;
+using TwinClimb.Headless;
 using TwinClimb.Level;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
+using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Level;
@@ -20,7 +22,7 @@ namespace TwinClimb.Tests.Level;
 [Collection("Statics")]
 public sealed class ReachTests
 {
-    private static readonly PlayerData Played = new(0, 0, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+    private static readonly PlayerData Played = SavedProgress.PastTutorial;
 
     // Room left for the player's timing: the arc must clear the gap by this much.
     private const float TimingRoom = 0.1f;
@@ -37,7 +39,7 @@ public sealed class ReachTests
     private static TestWorld Start()
     {
         ProcessStatics.Reset();
-        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent, GameWiring.Types), AdBehaviour.Normal, new RecordingLog(), Translation.Get);
+        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent, GameWiring.Types), AdBehaviour.Normal, new RecordingLog(), GameWiring.Services.Translate);
         var world = TestWorld.Create(ads: network);
         SaveSystem.savePlayerData(Played);
         world.LoadScene("SampleScene").Frames();

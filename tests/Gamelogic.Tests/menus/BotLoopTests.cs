@@ -1,14 +1,11 @@
-using TwinClimb.Engine.Ads;
+using TwinClimb;
 using TwinClimb.Bot;
-using TwinClimb.Engine.Content;
-using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Runtime;
-using TwinClimb.Game;
 using TwinClimb.I18n;
 using TwinClimb.Menus;
-using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
+using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;
@@ -22,37 +19,19 @@ namespace TwinClimb.Tests.Menus;
 [Collection("Statics")]
 public sealed class BotLoopTests : IDisposable
 {
-    private const float FrameTime = 1f / 60f;
-
     // Twenty minutes of game time at most; the bot gets to all of it well within.
     private const int Budget = 72_000;
 
-    private readonly TestDevice device = new();
+    public BotLoopTests() => Reset();
 
-    public BotLoopTests() => ProcessStatics.Reset();
-
-    public void Dispose()
-    {
-        ProcessStatics.Reset();
-        device.Dispose();
-    }
+    public void Dispose() => Reset();
 
     [Fact]
     public void The_bot_plays_from_the_menu_shops_when_it_can_pay_and_uses_what_it_bought()
     {
-        var content = new ContentLibrary(TestWorld.GameContent, GameWiring.Types);
-        Device.Current = new DeviceServices
-        {
-            PersistentDataPath = device.DataPath,
-            Resources = new FileTextResources(content.Root),
-            Language = "English",
-            Log = device.Log,
-            Clock = device.Clock,
-        };
+        using var game = TestWorld.Create(bot: new BotPlayer(seed: 3));
         SaveSystem.savePlayerData(MenuScenes.Played(150, shopIntroduction: true));
-        var bot = new BotPlayer(seed: 3);
-        var ads = SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, device.Log, Translation.Get);
-        var world = new World(content, new WorldServices(ads.FilterPointer(bot), bot, new TwinClimb.Engine.Audio.RecordingAudio(), new FixedScreen(), ads)) { RethrowErrors = true };
+        var world = game.World;
         world.LoadSceneNow(SceneNames.Menu);
 
         var scenes = new List<string>();
@@ -60,10 +39,7 @@ public sealed class BotLoopTests : IDisposable
         int stockBefore = 0;
         for (int f = 0; f < Budget && used is null; f++)
         {
-            bot.Think(world);
-            ads.Update(FrameTime);
-            world.Update(FrameTime);
-            world.EndFrame();
+            game.Frames();
             if (scenes.Count == 0 || scenes[^1] != world.Name) scenes.Add(world.Name);
 
             var saved = SaveSystem.loadPlayerData();
@@ -78,5 +54,10 @@ public sealed class BotLoopTests : IDisposable
         Assert.True(introductionDone <= bought, "the introduction comes before the first purchase");
         Assert.Equal([SceneNames.Menu, SceneNames.Shop, SceneNames.Menu, SceneNames.Run], scenes.Take(4));
         Assert.Equal(0, world.ErrorCount);
+    }
+
+    private static void Reset()
+    {
+        ProcessStatics.Reset();
     }
 }

@@ -1,10 +1,13 @@
+using TwinClimb;
 using System.Numerics;
 using System.Reflection;
 using TwinClimb.Ads;
+using TwinClimb.Headless;
+using TwinClimb.I18n;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
-using TwinClimb.Run;
+using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;
@@ -37,7 +40,7 @@ internal sealed class MenuScenes : IDisposable
 
     /// <summary>A record as a player has it once the in-run tutorial is done.</summary>
     public static PlayerData Played(int foods, bool shopIntroduction = false, int smart = 0, int rolls = 0, int catches = 0) =>
-        new(foods, 0, smart, rolls, catches, 1.3f, 1.35f, 0, 1000, shopIntroduction);
+        SavedProgress.PastTutorial with { Foods = foods, Smart = smart, Rolls = rolls, Catches = catches, ShopIntroduction = shopIntroduction };
 
     /// <summary>Presses and releases the active object of that name at its centre, then lets a frame pass.</summary>
     public void Click(string name)

@@ -1,11 +1,13 @@
+using TwinClimb;
+using TwinClimb.Game;
 using System.Numerics;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Content;
-using TwinClimb.Game;
-using TwinClimb.I18n;
+using TwinClimb.Headless;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
+using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;
@@ -15,14 +17,14 @@ namespace TwinClimb.Tests.Menus;
 public sealed class RunHudTests : IDisposable
 {
     // Two smart power-ups, one roll, no catch.
-    private static readonly PlayerData Stocked = new(50, 0, 2, 1, 0, 1.3f, 1.35f, 0, 1000, false);
+    private static readonly PlayerData Stocked = SavedProgress.PastTutorial with { Foods = 50, Smart = 2, Rolls = 1 };
 
     private readonly TestWorld game;
 
     public RunHudTests()
     {
         ProcessStatics.Reset();
-        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent, GameWiring.Types), AdBehaviour.Normal, new RecordingLog(), Translation.Get);
+        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent, GameWiring.Types), AdBehaviour.Normal, new RecordingLog(), GameWiring.Services.Translate);
         game = TestWorld.Create(ads: network);
         SaveSystem.savePlayerData(Stocked);
         game.LoadScene("SampleScene").Frames();

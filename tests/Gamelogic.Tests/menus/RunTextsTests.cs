@@ -1,6 +1,6 @@
+using TwinClimb.Headless;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
-using TwinClimb.Progress;
 using TwinClimb.Run;
 using TwinClimb.Tests.Run;
 
@@ -26,7 +26,7 @@ public sealed class RunTextsTests
     [Fact]
     public void The_end_panel_shows_the_best_score_saved_by_the_game_over()
     {
-        using var run = new RunScene(new PlayerData(0, 300, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false));
+        using var run = new RunScene(SavedProgress.PastTutorial with { BestScore = 300 });
         run.Step();
         Controller.score = 450;
 

@@ -1,11 +1,10 @@
 using System.Numerics;
-using TwinClimb.Platform;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Physics;
 
 /// <summary>Numbers that are not finite never reach the physics: the body keeps its last good value and one line is logged.</summary>
-[Collection(DeviceCollection.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class NonFiniteTests : IDisposable
 {
     private readonly TestDevice device = new();

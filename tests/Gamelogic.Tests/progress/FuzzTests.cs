@@ -8,7 +8,7 @@ namespace TwinClimb.Tests.Progress;
 /// Ten thousand fuzzed save streams and language files a run, on a new seed each run (the
 /// message names it, to replay a failure). The fuzz bench runs a million of each.
 /// </summary>
-[Collection(DeviceCollection.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class FuzzTests
 {
     private const int Cases = 10_000;

@@ -7,7 +7,7 @@ using Xunit.Abstractions;
 
 namespace TwinClimb.Tests.Progress;
 
-[Collection(DeviceCollection.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class SaveCrashTests : IDisposable
 {
     private const int Kills = 200;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.Versioning;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
@@ -7,7 +6,7 @@ using TwinClimb.Tests.TestSupport;
 namespace TwinClimb.Tests.Progress;
 
 /// <summary>The save file and the data folder under faults: nothing lost, nothing hung, nothing told twice.</summary>
-[Collection(DeviceCollection.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class SaveFaultTests : IDisposable
 {
     private const string Stamp = "20261223-061500";
@@ -179,7 +178,7 @@ public sealed class SaveFaultTests : IDisposable
     [SkippableFact]
     public void A_pipe_at_the_save_path_is_moved_aside_without_being_opened()
     {
-        Skip.IfNot(OperatingSystem.IsLinux() && MakeFifo(SaveFile), "needs mkfifo");
+        Skip.IfNot(OperatingSystem.IsLinux() && SpecialFiles.MakeFifo(SaveFile), "needs mkfifo");
         File.WriteAllBytes(BackupFile, PlayerDataFormat.Write(Newest));
 
         // Opening a pipe for reading would wait for a writer for ever.
@@ -216,19 +215,5 @@ public sealed class SaveFaultTests : IDisposable
         using var copy = new MemoryStream();
         stream.CopyTo(copy);
         return copy.ToArray();
-    }
-
-    private static bool MakeFifo(string path)
-    {
-        try
-        {
-            using var mkfifo = Process.Start("mkfifo", [path]);
-            mkfifo.WaitForExit();
-            return mkfifo.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
     }
 }

@@ -4,7 +4,7 @@ using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Progress;
 
-[Collection(DeviceCollection.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class SaveSystemTests : IDisposable
 {
     private const string Stamp = "20261223-061500";

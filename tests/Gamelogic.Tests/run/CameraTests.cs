@@ -1,6 +1,5 @@
 using System.Numerics;
-using TwinClimb.Platform;
-using TwinClimb.Progress;
+using TwinClimb.Headless;
 using TwinClimb.Run;
 
 namespace TwinClimb.Tests.Run;
@@ -53,7 +52,7 @@ public sealed class CameraTests
     [InlineData(5, false, false, true)]
     public void The_background_follows_the_tier_from_the_first_frame(int tier, bool bg0, bool bg1, bool bg2)
     {
-        using var run = new RunScene(new PlayerData(0, 0, 0, 0, 0, 1.3f, 1.35f, tier, 100000, false));
+        using var run = new RunScene(SavedProgress.PastTutorial with { Tier = tier, TierEnd = 100000 });
 
         run.Step();
 

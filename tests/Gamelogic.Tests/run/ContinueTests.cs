@@ -1,14 +1,14 @@
 using System.Numerics;
+using TwinClimb.Headless;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
-using TwinClimb.Run;
 
 namespace TwinClimb.Tests.Run;
 
 [Collection("Statics")]
 public sealed class ContinueTests
 {
-    private static readonly PlayerData Stored = new(0, 0, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+    private static readonly PlayerData Stored = SavedProgress.PastTutorial;
 
     [Fact]
     public void A_reward_reported_twice_from_another_thread_continues_the_run_once()

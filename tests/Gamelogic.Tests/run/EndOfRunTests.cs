@@ -1,8 +1,9 @@
+using TwinClimb;
+using TwinClimb.Game;
 using System.Numerics;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Content;
-using TwinClimb.Game;
-using TwinClimb.I18n;
+using TwinClimb.Headless;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
@@ -20,12 +21,12 @@ namespace TwinClimb.Tests.Run;
 public sealed class EndOfRunTests
 {
     private const int StoredBest = 40;
-    private static readonly PlayerData Played = new(5, StoredBest, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+    private static readonly PlayerData Played = SavedProgress.PastTutorial with { Foods = 5, BestScore = StoredBest };
 
     private static TestWorld Start(AdBehaviour ads = AdBehaviour.Normal)
     {
         ProcessStatics.Reset();
-        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent, GameWiring.Types), ads, new RecordingLog(), Translation.Get);
+        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent, GameWiring.Types), ads, new RecordingLog(), GameWiring.Services.Translate);
         var world = TestWorld.Create(ads: network);
         SaveSystem.savePlayerData(Played);
         world.LoadScene("SampleScene").Frames();
@@ -36,7 +37,7 @@ public sealed class EndOfRunTests
     private static Controller FallToGameOver(TestWorld game)
     {
         var c = game.Find<Controller>();
-        for (int f = 0; f < 1200 && !c.gameover; f++) game.Frames();
+        game.FramesUntil(() => c.gameover, 1200, "the fall's game over");
         Assert.True(c.gameover);
         game.Frames(); // the panel is up
         return c;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TwinClimb.Headless;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
@@ -8,7 +9,7 @@ namespace TwinClimb.Tests.Run;
 [Collection("Statics")]
 public sealed class GameOverTests
 {
-    private static readonly PlayerData Stored = new(10, 50, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+    private static readonly PlayerData Stored = SavedProgress.PastTutorial with { Foods = 10, BestScore = 50 };
 
     [Fact]
     public void A_life_running_out_saves_once_before_the_game_over_which_saves_again()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TwinClimb.Headless;
 using TwinClimb.Progress;
 using TwinClimb.Run;
 
@@ -7,7 +8,7 @@ namespace TwinClimb.Tests.Run;
 [Collection("Statics")]
 public sealed class MovesTests
 {
-    private static readonly PlayerData Played = new(0, 0, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+    private static readonly PlayerData Played = SavedProgress.PastTutorial;
 
     [Fact]
     public void A_jump_is_refused_in_the_air_and_accepted_while_rolling()

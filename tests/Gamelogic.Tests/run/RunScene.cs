@@ -1,16 +1,18 @@
+using TwinClimb.Engine.Pause;
+using TwinClimb;
+using TwinClimb.Game;
 using System.Numerics;
 using TwinClimb.Ads;
+using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Content;
-using TwinClimb.Engine.Devices;
-using TwinClimb.Engine.Input;
+using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Runtime;
-using TwinClimb.Game;
+using TwinClimb.Headless;
 using TwinClimb.Level;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Tests.I18n;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Run;
@@ -26,6 +28,7 @@ internal sealed class RunScene : IDisposable
     public const float Frame = 1f / 60f;
 
     private readonly bool ownsDevice;
+    private readonly FrameStep step;
 
     public RunScene(PlayerData? saved = null, int platforms = 9, TestDevice? device = null, float cameraY = 20f)
     {
@@ -35,10 +38,8 @@ internal sealed class RunScene : IDisposable
         if (saved is not null) SaveSystem.savePlayerData(saved);
 
         var content = new ContentLibrary(TwinClimb.Tests.I18n.ContentPaths.Content, GameWiring.Types);
-        World = new World(content, new WorldServices(new NoInput(), new NoInput(), Audio, new FixedScreen(), Ads))
-        {
-            RethrowErrors = true,
-        };
+        // The game's own frame, with the recording ads in the network's place for the scene.
+        step = FrameStep.Build(new GameParts(content, HeadlessGame.Network(content, Device.Log)) { SceneAds = Ads, Audio = Audio, RethrowErrors = true, Scenes = new PauseScenes(SceneNames.Run, null) });
 
         Controller = new Controller { gameOverSound = Clip("gameover") };
         var controllerObject = World.Spawn("Controller", Vector3.Zero, Controller, new AudioSource());
@@ -106,7 +107,7 @@ internal sealed class RunScene : IDisposable
 
     public RecordingAudio Audio { get; } = new();
 
-    public World World { get; }
+    public World World => step.World;
 
     public Controller Controller { get; }
 
@@ -161,11 +162,7 @@ internal sealed class RunScene : IDisposable
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            World.Update(Frame);
-            World.EndFrame();
-        }
+        for (int i = 0; i < frames; i++) step.Run(step.FramesRun + 1, Frame);
     }
 
     public SceneObject Enemy(string tag)

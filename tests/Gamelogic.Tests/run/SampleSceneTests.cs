@@ -1,8 +1,8 @@
+using TwinClimb;
+using TwinClimb.Game;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Content;
-using TwinClimb.Game;
-using TwinClimb.I18n;
-using TwinClimb.Menus;
+using TwinClimb.Headless;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
@@ -14,14 +14,14 @@ namespace TwinClimb.Tests.Run;
 [Collection("Statics")]
 public sealed class SampleSceneTests : IDisposable
 {
-    private static readonly PlayerData Played = new(5, 0, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+    private static readonly PlayerData Played = SavedProgress.PastTutorial with { Foods = 5 };
 
     private readonly TestWorld game = Start();
 
     private static TestWorld Start(AdBehaviour ads = AdBehaviour.Normal)
     {
         ProcessStatics.Reset();
-        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent, GameWiring.Types), ads, new RecordingLog(), Translation.Get);
+        var network = SimulatedAdNetwork.FromContent(new ContentLibrary(TestWorld.GameContent, GameWiring.Types), ads, new RecordingLog(), GameWiring.Services.Translate);
         var world = TestWorld.Create(ads: network);
         SaveSystem.savePlayerData(Played);
         return world.LoadScene("SampleScene");
@@ -40,7 +40,7 @@ public sealed class SampleSceneTests : IDisposable
         var c = game.Find<Controller>();
         c.nbFoods = 2;
 
-        for (int f = 0; f < 1200 && !c.gameover; f++) game.Frames();
+        game.FramesUntil(() => c.gameover, 1200, "the fall's game over");
 
         Assert.True(c.gameover);
         Assert.Equal((1f, 1f), (c.player1.life, c.player2.life));

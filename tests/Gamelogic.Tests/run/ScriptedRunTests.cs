@@ -1,17 +1,14 @@
+using TwinClimb;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
-using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
-using TwinClimb.Engine.Input;
-using TwinClimb.Engine.Runtime;
-using TwinClimb.Game;
-using TwinClimb.I18n;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
+using TwinClimb.Headless;
 using TwinClimb.Tests.Hosting;
 using TwinClimb.Tests.TestSupport;
 
@@ -38,7 +35,7 @@ public sealed class ScriptedRunTests
     public void The_runners_climb_the_score_rises_and_a_fall_ends_the_run_with_the_best_score_saved()
     {
         var dir = LauncherRun.TempFolder();
-        var saved = new PlayerData(7, 40, 0, 0, 0, 1.3f, 1.35f, 0, 1000, false);
+        var saved = (SavedProgress.PastTutorial with { Foods = 7, BestScore = 40 }).Build();
         var (seed, script, played) = Rehearse(saved, Path.Combine(dir, "rehearsal"));
         var input = Path.Combine(dir, "climb.txt");
         File.WriteAllText(input, script);
@@ -88,22 +85,17 @@ public sealed class ScriptedRunTests
     {
         ProcessStatics.Reset();
         WriteSave(dataDir, saved);
-        var content = new ContentLibrary(TestWorld.GameContent, GameWiring.Types);
-        var log = new RecordingLog();
-        World? world = null;
-        UseDataFolder(dataDir, new GameTimeClock(DateTime.Parse(Clock, CultureInfo.InvariantCulture), () => world?.Time ?? 0));
-        GameRandom.Seed(seed);
         var keys = new PressedKeys();
-        var ads = SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, log, Translation.Get);
-        world = new World(content, new WorldServices(ads.FilterPointer(new NoInput()), keys, new RecordingAudio(), new FixedScreen(), ads))
-        {
-            RethrowErrors = true,
-        };
+        HeadlessGame? game = null;
+        var clock = new GameTimeClock(DateTime.Parse(Clock, CultureInfo.InvariantCulture), () => game?.World.Time ?? 0);
+        using var headless = game = new HeadlessGame(TestWorld.GameContent, new RecordingLog(), clock, dataDir, seed: seed,
+            parts: p => p with { Keyboard = keys, Audio = new RecordingAudio(), RethrowErrors = true });
+        ProcessStatics.Reset();
+        var world = headless.World;
         world.LoadSceneNow("SampleScene");
 
         var player = new ClimbingPlayer();
         var script = new StringBuilder("# written by playing the run in-process\n");
-        const float frameTime = 1f / 60f;
         for (int f = 1; f <= Frames; f++)
         {
             player.Stopped = Controller.score >= StopClimbingAt;
@@ -113,9 +105,7 @@ public sealed class ScriptedRunTests
                 keys.Pressed.Add(key);
                 script.Append(CultureInfo.InvariantCulture, $"{f} key {key}\n");
             }
-            ads.Update(frameTime);
-            world.Update(frameTime);
-            world.EndFrame();
+            headless.Frame();
         }
         int score = Controller.score;
         var run = world.FindComponent<Controller>()!;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using TwinClimb.Progress;
+using TwinClimb.Headless;
 using TwinClimb.Run;
 
 namespace TwinClimb.Tests.Run;
@@ -55,7 +55,7 @@ public sealed class TierProgressionTests
     [Fact]
     public void A_run_saved_in_tier_2_resumes_at_2000_because_the_camera_starts_first()
     {
-        var saved = new PlayerData(0, 2100, 0, 0, 0, 1.1f, 1.15f, 2, 3250, false);
+        var saved = (SavedProgress.AtTier(2) with { BestScore = 2100 }).Build();
         using var run = new RunScene(saved);
 
         run.Step();

@@ -197,10 +197,5 @@ public sealed class FrameLoopTests : IDisposable
         Assert.Contains("Nowhere", e.Message);
     }
 
-    private void Step(float seconds)
-    {
-        game.Pointer.NextFrame();
-        game.World.Update(seconds);
-        game.World.EndFrame();
-    }
+    private void Step(float seconds) => game.Game.Frame(seconds);
 }

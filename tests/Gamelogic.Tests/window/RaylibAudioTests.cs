@@ -1,9 +1,10 @@
 using TwinClimb.Engine.Audio;
 using TwinClimb.Platform;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Window;
 
-[Collection(RaylibCollection.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class RaylibAudioTests
 {
     [Fact]

@@ -1,13 +1,14 @@
 using Raylib_cs;
 using TwinClimb.Engine.Drawing;
 using TwinClimb.Engine.Text;
+using TwinClimb.Headless;
 using TwinClimb.Progress;
 using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Window;
 
-[Collection(RaylibCollection.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class RunSceneWindowTests
 {
     [SkippableTheory]
@@ -21,7 +22,7 @@ public sealed class RunSceneWindowTests
         using var game = TestWorld.Create();
         // A player who reached this tier: the run starts there, with its background.
         int start = new[] { 0, 1000, 2000 }[tier];
-        SaveSystem.savePlayerData(new PlayerData(0, start, 0, 0, 0, 1.3f, 1.35f, tier, start + 1000 + 250 * (tier / 2), true));
+        SaveSystem.savePlayerData(SavedProgress.PastTutorial with { BestScore = start, Tier = tier, TierEnd = start + 1000 + 250 * (tier / 2), ShopIntroduction = true });
         game.LoadScene("SampleScene");
         game.Frames(30);
         const int Width = 1280, Height = 720;

@@ -1,9 +1,10 @@
 using Raylib_cs;
 using TwinClimb.Tests.Hosting;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Window;
 
-[Collection(RaylibCollection.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class SandboxWindowTests
 {
     [SkippableFact]

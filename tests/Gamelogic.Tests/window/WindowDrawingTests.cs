@@ -6,7 +6,7 @@ using TwinClimb.Platform;
 
 namespace TwinClimb.Tests.Window;
 
-[Collection(RaylibCollection.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class WindowDrawingTests
 {
     private const string FrenchText = "Été – Œuvre ñ";

@@ -6,7 +6,7 @@ using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Window;
 
-[Collection(RaylibCollection.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class WindowPlacementTests
 {
     [SkippableFact]

@@ -1,10 +1,13 @@
+using TwinClimb;
 using System.Text.Json;
 using TwinClimb.Engine.Replays;
 using TwinClimb.Tests.Hosting;
+using TwinClimb.Tests.Run;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Window;
 
-[Collection(RaylibCollection.Name)]
+[Collection(StaticsCollection.Name)]
 public sealed class WindowReplayTests
 {
     [SkippableFact]
