@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld
         Rebuild(state);
     }
 
-    private void Enable(BodyState? body, bool active)
+    private static void Enable(BodyState? body, bool active)
     {
         if (body is null) return;
         if (active) Teleport(body, body.Owner.Position.Flat());

@@ -52,7 +52,7 @@ public sealed partial class Controller : Component, IRunReport
     public bool gameover;
     private bool reward;
     private IRewardedAd? rewardedAd;
-    private bool testAds = false;
+    private const bool testAds = false;
     private IInterstitialAd? interstitial;
     public AudioSource? audioSource;
     public AudioClip? gameOverSound;
@@ -172,7 +172,7 @@ public sealed partial class Controller : Component, IRunReport
         animatorPlayer2?.SetInteger("state", (int)statePlayer2);
     }
 
-    private int Stock(Func<PlayerData, int> field) => playerData is null ? 0 : field(playerData);
+    private static int Stock(Func<PlayerData, int> field) => playerData is null ? 0 : field(playerData);
 
     int IRunReport.Score => score;
 
