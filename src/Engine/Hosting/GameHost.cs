@@ -186,7 +186,10 @@ internal sealed class GameHost : IDisposable
         var played = replay is null ? null : new ReplayInput(replay.Changes);
         IPointer pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? mouse;
         IKeyboard keyboard = (IKeyboard?)played ?? (IKeyboard?)script ?? mouse;
+        // Start-up, before the first frame: the window opened while the content was read; join it here.
+#pragma warning disable RS0030
         var ads = reading.GetAwaiter().GetResult();
+#pragma warning restore RS0030
         step = new FrameStep(pointer, keyboard, ads, window.View.Height);
         world = new World(Content, new WorldServices(step.GamePointer, ads.FilterKeyboard(keyboard), audio, window.View, ads));
         step.Attach(world, desktop.Settings, PauseScenes(), recorder);
