@@ -67,7 +67,7 @@ internal sealed class LiveFigures
             long sum = 0;
             for (int p = 0; p < FrameStats.Phases; p++)
             {
-                if (p != (int)FramePhase.Bot && p != (int)FramePhase.Physics) sum += bytes[p];
+                if (p is not ((int)FramePhase.Bot) and not ((int)FramePhase.Physics)) sum += bytes[p];
             }
             return (double)sum / Frames;
         }

@@ -181,7 +181,7 @@ public sealed partial class Controller
         foreach (var s in spriteScratch)
         {
             string tag = s.Owner.Tag;
-            if (tag == "gameOver" || tag == "gameOverMain") continue;
+            if (tag is "gameOver" or "gameOverMain") continue;
             s.color = s.color.WithAlpha(alpha);
         }
         spriteScratch.Clear();
