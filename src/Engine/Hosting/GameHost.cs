@@ -238,7 +238,7 @@ internal sealed class GameHost : IDisposable
     // A script's clicks find their objects in the running world.
     private void AimClicks(ScriptedInput? script)
     {
-        if (script is not null) script.Locate = name => ClickTarget.Locate(World, name);
+        script?.Locate = name => ClickTarget.Locate(World, name);
     }
 
     private ScriptedInput? LoadScript()

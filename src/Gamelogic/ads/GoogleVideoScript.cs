@@ -30,7 +30,7 @@ public sealed class GoogleVideoScript : Component
 
     protected override void OnPressed()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
+        sprite?.color = Colour.Grey;
     }
 
     // The button stays grey: the video can be asked for once a run.
@@ -57,7 +57,7 @@ public sealed class GoogleVideoScript : Component
         bool now = controller?.continueOffered ?? false;
         if (offered == now) return;
         offered = now;
-        if (label is not null) label.text = Translation.Get(now ? "continue" : "noVideo");
-        if (sprite is not null) sprite.color = now ? Colour.White : Colour.Grey;
+        label?.text = Translation.Get(now ? "continue" : "noVideo");
+        sprite?.color = now ? Colour.White : Colour.Grey;
     }
 }

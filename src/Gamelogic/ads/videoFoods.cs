@@ -44,7 +44,7 @@ public sealed class videoFoods : Component
         playerData = SaveSystem.loadPlayerData();
         playerData.nbFood += RewardFoods;
         SaveSystem.savePlayerData(playerData);
-        if (t is not null) t.playerData = SaveSystem.loadPlayerData();
+        t?.playerData = SaveSystem.loadPlayerData();
         // The foods at the top of the screen must agree with the ticket's.
         wallet?.refresh();
         Controller.playerData = playerData;
@@ -53,14 +53,14 @@ public sealed class videoFoods : Component
 
     protected override void OnPressed()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
+        sprite?.color = Colour.Grey;
     }
 
     // No guard: every release asks again, whatever became of the last video.
     protected override void OnReleased()
     {
         rewardedAd?.Show();
-        if (sprite is not null) sprite.color = Colour.White;
+        sprite?.color = Colour.White;
     }
 
     private void initVideoAds()
@@ -69,7 +69,7 @@ public sealed class videoFoods : Component
         Scene.Ads.Initialize(static () => { });
         var units = Scene.Ads.Settings;
         string unit = testAds ? units.TestRewardedUnit : units.RewardedUnit;
-        if (rewardedAd is not null) rewardedAd.EarnedReward -= HandleRewardBasedVideoRewarded;
+        rewardedAd?.EarnedReward -= HandleRewardBasedVideoRewarded;
         rewardedAd = Scene.Ads.CreateRewarded(unit);
         rewardedAd.EarnedReward += HandleRewardBasedVideoRewarded;
         rewardedAd.Load(new AdRequest());

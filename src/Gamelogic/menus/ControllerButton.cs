@@ -57,7 +57,7 @@ public sealed partial class ControllerButton : Component
         {
             bool locked = playerData.tuto;
             lockMarket?.SetActive(locked);
-            if (open is not null) open.interactable = !locked;
+            open?.interactable = !locked;
         }
         else if (Owner.Name == MarketRole)
         {
@@ -76,12 +76,12 @@ public sealed partial class ControllerButton : Component
 
     protected override void OnPressed()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
+        sprite?.color = Colour.Grey;
     }
 
     protected override void OnReleased()
     {
-        if (sprite is not null) sprite.color = Colour.White;
+        sprite?.color = Colour.White;
         BuyBasket();
     }
 

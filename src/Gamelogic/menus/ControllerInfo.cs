@@ -53,18 +53,18 @@ public sealed class ControllerInfo : Component
         // The same two texts for every button: rewrite them only when they show another page.
         if (page == shownPage && title?.text == Pages[page].Title) return;
         shownPage = page;
-        if (title is not null) title.text = Pages[page].Title;
-        if (p1 is not null) p1.text = Translation.Get(Pages[page].Key);
+        title?.text = Pages[page].Title;
+        p1?.text = Translation.Get(Pages[page].Key);
     }
 
     protected override void OnPressed()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
+        sprite?.color = Colour.Grey;
     }
 
     protected override void OnReleased()
     {
-        if (sprite is not null) sprite.color = Colour.White;
+        sprite?.color = Colour.White;
         string tag = Owner.Tag;
         if (tag == "infoSmart") OpenOn(0);
         if (tag == "infoAttrap") OpenOn(1);

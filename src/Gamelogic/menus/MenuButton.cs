@@ -20,12 +20,12 @@ public sealed class MenuButton : Component
 
     protected override void OnPressed()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
+        sprite?.color = Colour.Grey;
     }
 
     protected override void OnReleased()
     {
-        if (sprite is not null) sprite.color = Colour.White;
+        sprite?.color = Colour.White;
         if (controllerButton is not { } c) return;
         switch (operation)
         {

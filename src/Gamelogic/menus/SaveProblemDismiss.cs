@@ -16,12 +16,12 @@ public sealed class SaveProblemDismiss : Component
 
     protected override void OnPressed()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
+        sprite?.color = Colour.Grey;
     }
 
     protected override void OnReleased()
     {
-        if (sprite is not null) sprite.color = Colour.White;
+        sprite?.color = Colour.White;
         notice?.Dismiss();
     }
 }

@@ -16,12 +16,12 @@ public sealed class pressedBtnPlus : Component
 
     protected override void OnPressed()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
+        sprite?.color = Colour.Grey;
     }
 
     protected override void OnReleased()
     {
-        if (sprite is not null) sprite.color = Colour.White;
+        sprite?.color = Colour.White;
         controllerButton?.plusMinus(Owner.Tag, "+");
     }
 }

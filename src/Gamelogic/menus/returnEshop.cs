@@ -19,7 +19,7 @@ public sealed class returnEshop : Component
 
     protected override void OnPressed()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
+        sprite?.color = Colour.Grey;
     }
 
     protected override void OnReleased()

@@ -156,7 +156,7 @@ public sealed partial class Controller
         if (runner is null) return;
         var p = platform.Position;
         runner.Position = new Vector3(p.X, p.Y + 1f, -0.25f);
-        if (body is not null) body.Velocity = Vector2.Zero;
+        body?.Velocity = Vector2.Zero;
     }
 
     // The panel goes to the middle of the view, in front of the scene.
@@ -191,7 +191,7 @@ public sealed partial class Controller
     private static void Tint(RigidBody? body, float life)
     {
         var sprite = RunnerSprite(body);
-        if (sprite is not null) sprite.color = HurtTint(life).WithAlpha(sprite.color.A);
+        sprite?.color = HurtTint(life).WithAlpha(sprite.color.A);
     }
 
     /// <summary>
@@ -210,7 +210,7 @@ public sealed partial class Controller
     private static void Toggle(SceneObject? runner)
     {
         var sprite = runner?.GetComponent<Sprite>();
-        if (sprite is not null) sprite.enabled = !sprite.enabled;
+        sprite?.enabled = !sprite.enabled;
     }
 
     private static Sprite? RunnerSprite(RigidBody? body) => body?.Owner.GetComponentInParent<Sprite>();

@@ -67,6 +67,6 @@ public sealed partial class Controller
     // The next fixed step's drive puts the horizontal speed back.
     private void Jump(RigidBody? body)
     {
-        if (body is not null) body.Velocity = new Vector2(0f, speed);
+        body?.Velocity = new Vector2(0f, speed);
     }
 }

@@ -84,7 +84,7 @@ public sealed partial class Controller : Component, IRunReport
 
         palier = 1000;
         score = 0;
-        if (checkpoint is not null) checkpoint.enabled = false;
+        checkpoint?.enabled = false;
 
         playerData = SaveSystem.loadPlayerData();
         // The loader hands back nothing for a file it cannot read: run as on a fresh record and
@@ -105,14 +105,14 @@ public sealed partial class Controller : Component, IRunReport
         prime = 1f;
 
         var sprite1 = player1Object?.GetComponent<Sprite>();
-        if (sprite1 is not null) sprite1.enabled = true;
+        sprite1?.enabled = true;
 
         chrono = FindComponent<timeScript>();
         destroyer = FindComponent<Destroyer>();
 
         if (playerData is not null) SaveSystem.savePlayerData(playerData);
 
-        if (chrono is not null) chrono.timeleft = 10f;
+        chrono?.timeleft = 10f;
         smart = false;
 
         setActiveBtn(smartBtn, false);

@@ -26,7 +26,7 @@ public sealed class move : Component
         Controller.score = 0;
         Scene.Screen.Orientation = ScreenOrientation.Portrait;
         var camera = GetComponent<Camera>();
-        if (camera is not null) camera.aspect = targetRatio;
+        camera?.aspect = targetRatio;
     }
 
     protected override void OnLateFrame()

@@ -17,12 +17,12 @@ public sealed class nextScript : Component
 
     protected override void OnPressed()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
+        sprite?.color = Colour.Grey;
     }
 
     protected override void OnReleased()
     {
-        if (sprite is not null) sprite.color = Colour.White;
+        sprite?.color = Colour.White;
         ControllerPlayer1.step0 = false;
         p1Step0?.SetActive(false);
         p1Step1?.SetActive(true);

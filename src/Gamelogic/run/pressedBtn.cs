@@ -17,7 +17,7 @@ public sealed class pressedBtn : Component
     // The button stays grey after the press; the countdown's end shows it again if it can still be used.
     protected override void OnPressed()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
+        sprite?.color = Colour.Grey;
         var c = controller;
         if (c is null || c.smart || c.attackBool || c.invincible) return;
         switch (Owner.Tag)

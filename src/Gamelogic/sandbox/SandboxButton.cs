@@ -21,12 +21,12 @@ public sealed class SandboxButton : Component
 
     protected override void OnPressed()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
+        sprite?.color = Colour.Grey;
     }
 
     protected override void OnReleased()
     {
-        if (sprite is not null) sprite.color = Colour.White;
+        sprite?.color = Colour.White;
         Clicks++;
         audioSource?.PlayOnce(clickSound, 0.8f);
         Show();
@@ -34,6 +34,6 @@ public sealed class SandboxButton : Component
 
     private void Show()
     {
-        if (label is not null) label.text = $"clicks: {Clicks}";
+        label?.text = $"clicks: {Clicks}";
     }
 }
