@@ -46,7 +46,7 @@ internal sealed class LiveFigures
         }
         objects += live;
         samples++;
-        var (all, sensors) = ((TwinClimb.Engine.Physics.PhysicsWorld)world.Physics).ContactCounts();
+        var (all, sensors) = ((Engine.Physics.PhysicsWorld)world.Physics).ContactCounts();
         contacts += all;
         sensorContacts += sensors;
         MostObjects = Math.Max(MostObjects, live);

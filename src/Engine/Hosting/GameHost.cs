@@ -69,7 +69,7 @@ internal sealed class GameHost : IDisposable
         // to the millisecond, which the run's recording keeps so that it can be replayed.
         var start = options.Clock ?? (options.Seed is not null ? SeededRunClock : TruncateToMilliseconds(new SystemClock().Now));
         IWallClock clock = new GameTimeClock(start, () => world?.Time ?? 0);
-        Platform.Device.Current = new DeviceServices
+        Device.Current = new DeviceServices
         {
             PersistentDataPath = data,
             Resources = new FileTextResources(ContentPath),
@@ -94,7 +94,7 @@ internal sealed class GameHost : IDisposable
                 ContentVersion = ContentVersion.Of(ContentPath),
                 Seed = seed,
                 Clock = start,
-                Language = Platform.Device.Current.Language,
+                Language = Device.Current.Language,
                 Scene = firstScene,
                 Ads = options.Ads.ToString(),
                 Save = SaveFileNames.Read(data, SaveFileNames.Save),

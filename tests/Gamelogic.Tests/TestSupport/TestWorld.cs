@@ -25,7 +25,7 @@ internal sealed class TestWorld : IDisposable
         Device = new TestDevice(language, now: now);
         Content = new ContentLibrary(contentRoot, GameWiring.Types);
         TwinClimb.Presentation.GameMusicPlayer.ResetForTests();
-        TwinClimb.Platform.Device.Current = new DeviceServices
+        Platform.Device.Current = new DeviceServices
         {
             PersistentDataPath = Device.DataPath,
             Resources = new FileTextResources(Content.Root),

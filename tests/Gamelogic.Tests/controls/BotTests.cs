@@ -41,7 +41,7 @@ public sealed class BotTests : IDisposable
             Clock = device.Clock,
         };
         ads = SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, device.Log, Translation.Get);
-        world = new World(content, new WorldServices(ads.FilterPointer(bot), bot, new TwinClimb.Engine.Audio.RecordingAudio(), new FixedScreen(), ads)) { RethrowErrors = true };
+        world = new World(content, new WorldServices(ads.FilterPointer(bot), bot, new Engine.Audio.RecordingAudio(), new FixedScreen(), ads)) { RethrowErrors = true };
     }
 
     public void Dispose()

@@ -20,7 +20,7 @@ public sealed class QuietRunTests
         }
         finally
         {
-            TwinClimb.Tests.Run.RunScene.ResetStatics();
+            Tests.Run.RunScene.ResetStatics();
             Directory.Delete(dir, recursive: true);
         }
     }

@@ -53,7 +53,7 @@ public sealed class BotLoopTests : IDisposable
         SaveSystem.savePlayerData(MenuScenes.Played(150, shopIntroduction: true));
         var bot = new BotPlayer(seed: 3);
         var ads = SimulatedAdNetwork.FromContent(content, AdBehaviour.Normal, device.Log, Translation.Get);
-        var world = new World(content, new WorldServices(ads.FilterPointer(bot), bot, new TwinClimb.Engine.Audio.RecordingAudio(), new FixedScreen(), ads)) { RethrowErrors = true };
+        var world = new World(content, new WorldServices(ads.FilterPointer(bot), bot, new Engine.Audio.RecordingAudio(), new FixedScreen(), ads)) { RethrowErrors = true };
         world.LoadSceneNow(SceneNames.Menu);
 
         var scenes = new List<string>();

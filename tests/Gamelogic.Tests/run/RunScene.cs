@@ -34,7 +34,7 @@ internal sealed class RunScene : IDisposable
         Device = device ?? new TestDevice();
         if (saved is not null) SaveSystem.savePlayerData(saved);
 
-        var content = new ContentLibrary(TwinClimb.Tests.I18n.ContentPaths.Content, GameWiring.Types);
+        var content = new ContentLibrary(I18n.ContentPaths.Content, GameWiring.Types);
         World = new World(content, new WorldServices(new NoInput(), new NoInput(), Audio, new FixedScreen(), Ads))
         {
             RethrowErrors = true,

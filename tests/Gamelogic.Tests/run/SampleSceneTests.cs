@@ -80,7 +80,7 @@ public sealed class SampleSceneTests : IDisposable
     [InlineData("French", "Partie terminée", "Record", "Continuer", "Rejouer", "Menu")]
     public void The_end_panel_speaks_the_players_language(string language, params string[] texts)
     {
-        TwinClimb.I18n.Translation.ResetForTests();
+        Translation.ResetForTests();
         try
         {
             using var world = TestWorld.Create(language: language);
@@ -95,7 +95,7 @@ public sealed class SampleSceneTests : IDisposable
         }
         finally
         {
-            TwinClimb.I18n.Translation.ResetForTests();
+            Translation.ResetForTests();
         }
     }
 
