@@ -46,7 +46,7 @@ internal sealed class LiveFigures
         }
         objects += live;
         samples++;
-        var (all, sensors) = ((TwinClimb.Engine.Physics.PhysicsWorld)world.Physics).ContactCounts();
+        var (all, sensors) = ((Engine.Physics.PhysicsWorld)world.Physics).ContactCounts();
         contacts += all;
         sensorContacts += sensors;
         MostObjects = Math.Max(MostObjects, live);
@@ -67,7 +67,7 @@ internal sealed class LiveFigures
             long sum = 0;
             for (int p = 0; p < FrameStats.Phases; p++)
             {
-                if (p != (int)FramePhase.Bot && p != (int)FramePhase.Physics) sum += bytes[p];
+                if (p is not ((int)FramePhase.Bot) and not ((int)FramePhase.Physics)) sum += bytes[p];
             }
             return (double)sum / Frames;
         }

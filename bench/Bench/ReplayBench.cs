@@ -65,7 +65,7 @@ public static class ReplayBench
 
             long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
-            recorder.Record(f, ReplayFrame.Capture(dt, input, input, default(PauseInput)), world);
+            recorder.Record(f, ReplayFrame.Capture(dt, input, input, default), world);
             long recorded = watch.ElapsedTicks;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (f <= Warmup) continue;

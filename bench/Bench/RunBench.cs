@@ -182,7 +182,7 @@ public static class RunBench
             var p = runner.Position;
             runner.Position = new Vector3(p.X, y, p.Z);
             var body = runner.GetComponent<RigidBody>();
-            if (body is not null) body.Velocity = new Vector2(body.Velocity.X, 0f);
+            body?.Velocity = new Vector2(body.Velocity.X, 0f);
         }
     }
 

@@ -46,7 +46,7 @@ internal sealed class BotPlatforms
         {
             if (runner.Body.Max.X <= top.Min.X || runner.Body.Min.X >= top.Max.X) continue;
             float gap = runner.Feet - top.Max.Y;
-            if (gap < -StandTolerance || gap > StandTolerance) continue;
+            if (gap is < -StandTolerance or > StandTolerance) continue;
             if (best is null || top.Max.Y > best.Value.Max.Y) best = top;
         }
         return best;

@@ -86,7 +86,7 @@ internal sealed class FieldValueCompiler(ContentFile file, ContentLibrary librar
         return file.Load(node, () => library.Sprite(path, ppu));
     }
 
-    private FieldValue ComponentReference(Type type, ContentNode node)
+    private ComponentValue ComponentReference(Type type, ContentNode node)
     {
         var target = Target(node);
         for (int i = 0; i < target.Components.Count; i++)

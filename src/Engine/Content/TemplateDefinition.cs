@@ -3,7 +3,7 @@ using TwinClimb.Platform;
 namespace TwinClimb.Engine.Content;
 
 /// <summary>
-/// What an <see cref="TwinClimb.Platform.ObjectTemplate"/> holds for the loader. The template
+/// What an <see cref="ObjectTemplate"/> holds for the loader. The template
 /// exists before its tree is compiled, so that templates may name each other (or themselves).
 /// </summary>
 internal sealed class TemplateDefinition : TemplateHandle

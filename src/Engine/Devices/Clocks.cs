@@ -5,7 +5,10 @@ namespace TwinClimb.Engine.Devices;
 /// <summary>The machine's local time.</summary>
 internal sealed class SystemClock : IWallClock
 {
+    // This is the device service that wraps the system clock; everything else reads the time through it.
+#pragma warning disable RS0030
     public DateTime Now => DateTime.Now;
+#pragma warning restore RS0030
 }
 
 /// <summary>

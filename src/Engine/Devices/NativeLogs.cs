@@ -68,7 +68,8 @@ internal static unsafe class NativeLogs
     {
         try
         {
-            snd_lib_error_set_handler((IntPtr)(delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void>)&OnAlsaLine);
+            // A failure leaves ALSA printing to stderr as before; there is nothing else to do about it.
+            _ = snd_lib_error_set_handler((IntPtr)(delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void>)&OnAlsaLine);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -94,7 +94,7 @@ internal sealed class FrameStatsOverlay(FrameStats stats) : IOverlay
     {
         int count = stats.Count;
         if (count == 0) return "";
-        double frame = 0, physics = 0, step = 0, draw = 0, tallest = 0;
+        double frame = 0, physics = 0, step = 0, draw = 0;
         long bytes = 0;
         int collections = 0;
         for (int back = 0; back < count; back++)
@@ -114,7 +114,7 @@ internal sealed class FrameStatsOverlay(FrameStats stats) : IOverlay
         }
         // A tall step of the ordinary frames sets the height; rare spikes (a scene load) run off the top.
         Array.Sort(steps, 0, count);
-        tallest = steps[Math.Min(count - 1, count * 19 / 20)] * 1.5;
+        double tallest = steps[Math.Min(count - 1, count * 19 / 20)] * 1.5;
         millisecondsHigh = Scales[^1];
         foreach (double s in Scales)
         {

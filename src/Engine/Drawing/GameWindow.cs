@@ -139,7 +139,10 @@ public sealed class GameWindow : IDisposable
         for (int i = 0; i < 10 && (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height); i++)
         {
             Raylib.PollInputEvents();
+            // Outside the frame loop (tests, a settings change): give the window system time to answer.
+#pragma warning disable RS0030
             Thread.Sleep(10);
+#pragma warning restore RS0030
         }
         BeginFrame();
     }

@@ -69,7 +69,7 @@ internal sealed class GameHost : IDisposable
         // to the millisecond, which the run's recording keeps so that it can be replayed.
         var start = options.Clock ?? (options.Seed is not null ? SeededRunClock : TruncateToMilliseconds(new SystemClock().Now));
         IWallClock clock = new GameTimeClock(start, () => world?.Time ?? 0);
-        Platform.Device.Current = new DeviceServices
+        Device.Current = new DeviceServices
         {
             PersistentDataPath = data,
             Resources = new FileTextResources(ContentPath),
@@ -94,7 +94,7 @@ internal sealed class GameHost : IDisposable
                 ContentVersion = ContentVersion.Of(ContentPath),
                 Seed = seed,
                 Clock = start,
-                Language = Platform.Device.Current.Language,
+                Language = Device.Current.Language,
                 Scene = firstScene,
                 Ads = options.Ads.ToString(),
                 Save = SaveFileNames.Read(data, SaveFileNames.Save),
@@ -182,7 +182,11 @@ internal sealed class GameHost : IDisposable
         var mouse = new MousePointer();
         var bot = Bot();
         var played = replay is null ? null : new ReplayInput(replay.Changes);
-        step = FrameStep.Build(new GameParts(Content, reading.GetAwaiter().GetResult())
+        // Start-up, before the first frame: the window opened while the content was read; join it here.
+#pragma warning disable RS0030
+        var ads = reading.GetAwaiter().GetResult();
+#pragma warning restore RS0030
+        step = FrameStep.Build(new GameParts(Content, ads)
         {
             Input = (IFrameInput?)played ?? (IFrameInput?)script ?? new WindowInput(window, mouse, botPlays: bot is not null),
             Pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? mouse,
@@ -199,7 +203,6 @@ internal sealed class GameHost : IDisposable
         AimClicks(script);
         var toast = new MuteToast(desktop.Settings, game.Translate);
         var statsOverlay = new FrameStatsOverlay(world.Stats) { Visible = options.Stats };
-        var ads = step.Ads;
         IOverlay[] overlays = [ads.Overlay, new PauseOverlay(step.Pause.Menu, () => desktop.Settings.Current, new PauseTexts(game.Translate)), toast, statsOverlay];
         step.Presenter = new WindowPresenter(window, desktop, audio, world, toast, statsOverlay, overlays);
         world.LoadSceneNow(first);
@@ -223,7 +226,7 @@ internal sealed class GameHost : IDisposable
     // A script's clicks find their objects in the running world.
     private void AimClicks(ScriptedInput? script)
     {
-        if (script is not null) script.Locate = name => ClickTarget.Locate(World, name);
+        script?.Locate = name => ClickTarget.Locate(World, name);
     }
 
     private ScriptedInput? LoadScript()

@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld
         Rebuild(state);
     }
 
-    private void Enable(BodyState? body, bool active)
+    private static void Enable(BodyState? body, bool active)
     {
         if (body is null) return;
         if (active) Teleport(body, body.Owner.Position.Flat());
@@ -129,7 +129,7 @@ public sealed partial class PhysicsWorld
             BodyRegistry.ApplyMass(state);
             float scale = rigid.gravityScale;
             body.IgnoreGravity = scale == 0f;
-            if (scale != 0f && scale != 1f) body.ApplyForce(gravity * ((scale - 1f) * body.Mass));
+            if (scale is not 0f and not 1f) body.ApplyForce(gravity * ((scale - 1f) * body.Mass));
         }
     }
 

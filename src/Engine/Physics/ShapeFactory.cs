@@ -25,7 +25,7 @@ internal static class ShapeFactory
         };
     }
 
-    private static Shape? Box(BoxCollider box, Vector2 origin)
+    private static PolygonShape? Box(BoxCollider box, Vector2 origin)
     {
         var size = box.WorldSize;
         if (!FiniteGuard.Size(box.Owner, size) || !(size.X >= MinExtent && size.Y >= MinExtent)) return null;

@@ -148,7 +148,7 @@ internal static class ReplayFile
     }
 
     private static ReplayChange Dt(long at, float dt, int line, Func<int, string, FormatException> bad) =>
-        dt > 0f && dt <= 1f
+        dt is > 0f and <= 1f
             ? new ReplayChange(at, ReplayChangeKind.FrameTime, dt, default, 0)
             : throw bad(line, "a frame length must be above 0 and at most 1 s");
 

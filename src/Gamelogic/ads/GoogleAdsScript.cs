@@ -10,7 +10,7 @@ public sealed class GoogleAdsScript : Component
 {
     public const int BannerHeight = 40;
 
-    private bool testAds = false;
+    private const bool testAds = false;
     public IBannerAd? bannerView;
     public string gameId = "";
     public string placementId = "baneerBig";

@@ -51,7 +51,7 @@ public sealed class GoogleVideoScript : PressableButton
         bool now = controller?.continueOffered ?? false;
         if (offered == now) return;
         offered = now;
-        if (label is not null) label.text = Translation.Get(now ? "continue" : "noVideo");
-        if (sprite is not null) sprite.color = now ? Colour.White : Colour.Grey;
+        label?.text = Translation.Get(now ? "continue" : "noVideo");
+        sprite?.color = now ? Colour.White : Colour.Grey;
     }
 }

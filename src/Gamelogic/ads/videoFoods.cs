@@ -43,7 +43,7 @@ public sealed class videoFoods : PressableButton
         playerData = SaveSystem.loadPlayerData();
         playerData.nbFood += RewardFoods;
         SaveSystem.savePlayerData(playerData);
-        if (t is not null) t.playerData = SaveSystem.loadPlayerData();
+        t?.playerData = SaveSystem.loadPlayerData();
         // The foods at the top of the screen must agree with the ticket's.
         wallet?.refresh();
         Controller.playerData = playerData;
@@ -59,7 +59,7 @@ public sealed class videoFoods : PressableButton
         Scene.Ads.Initialize(static () => { });
         var units = Scene.Ads.Settings;
         string unit = testAds ? units.TestRewardedUnit : units.RewardedUnit;
-        if (rewardedAd is not null) rewardedAd.EarnedReward -= HandleRewardBasedVideoRewarded;
+        rewardedAd?.EarnedReward -= HandleRewardBasedVideoRewarded;
         rewardedAd = Scene.Ads.CreateRewarded(unit);
         rewardedAd.EarnedReward += HandleRewardBasedVideoRewarded;
         rewardedAd.Load(new AdRequest());

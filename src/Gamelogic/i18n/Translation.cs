@@ -1,5 +1,4 @@
 using System.Collections.ObjectModel;
-using System.Globalization;
 using TwinClimb.Platform;
 
 namespace TwinClimb.I18n;
@@ -10,7 +9,7 @@ namespace TwinClimb.I18n;
 /// </summary>
 public static class Translation
 {
-    private const string PathFormat = "Translations/{0}";
+    private const string Folder = "Translations/";
 
     /// <summary>The languages with a language file; the first one is the fallback.</summary>
     public static IReadOnlyList<string> Languages { get; } =
@@ -60,7 +59,7 @@ public static class Translation
     /// <summary>False when the language's file is there but cannot be read (one log line says why).</summary>
     private static bool TryLoad(string language, out string? data)
     {
-        string path = string.Format(CultureInfo.InvariantCulture, PathFormat, language);
+        string path = Folder + language;
         try
         {
             data = Device.Current.Resources.LoadText(path);

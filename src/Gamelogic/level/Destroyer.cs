@@ -66,7 +66,7 @@ public sealed partial class Destroyer : Component
         foreach (var platform in scratch)
         {
             var sprite = platform.GetComponent<Sprite>();
-            if (sprite is not null) sprite.image = image;
+            sprite?.image = image;
         }
         scratch.Clear();
     }

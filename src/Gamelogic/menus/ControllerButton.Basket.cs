@@ -81,7 +81,7 @@ public sealed partial class ControllerButton
     public void changeTotal()
     {
         MenuTexts.Set(totalText, Translation.Get("total") + " " + Number(total));
-        if (t is not null) t.total = total;
+        t?.total = total;
     }
 
     /// <summary>

@@ -56,7 +56,7 @@ public sealed partial class ControllerButton : PressableButton
         {
             bool locked = playerData.tuto;
             lockMarket?.SetActive(locked);
-            if (open is not null) open.interactable = !locked;
+            open?.interactable = !locked;
         }
         else if (Owner.Name == MarketRole)
         {

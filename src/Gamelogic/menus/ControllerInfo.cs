@@ -55,8 +55,8 @@ public sealed class ControllerInfo : PressableButton
         // The same two texts for every button: rewrite them only when they show another page.
         if (page == shownPage && title?.text == Pages[page].Title) return;
         shownPage = page;
-        if (title is not null) title.text = Pages[page].Title;
-        if (p1 is not null) p1.text = Translation.Get(Pages[page].Key);
+        title?.text = Pages[page].Title;
+        p1?.text = Translation.Get(Pages[page].Key);
     }
 
     protected override void Released()

@@ -18,6 +18,6 @@ internal static class MenuTexts
     public static void Set(SceneObject? obj, string text)
     {
         var world = obj?.GetComponent<WorldText>();
-        if (world is not null) world.text = text;
+        world?.text = text;
     }
 }

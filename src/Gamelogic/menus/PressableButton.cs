@@ -19,7 +19,7 @@ public abstract class PressableButton : Component
 
     protected sealed override void OnPressed()
     {
-        if (sprite is not null) sprite.color = Colour.Grey;
+        sprite?.color = Colour.Grey;
         Pressed();
     }
 

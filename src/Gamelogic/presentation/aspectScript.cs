@@ -15,6 +15,6 @@ public sealed class aspectScript : Component
     {
         Scene.Screen.Orientation = ScreenOrientation.Portrait;
         var view = GetComponent<Camera>();
-        if (view is not null) view.aspect = targetRatio;
+        view?.aspect = targetRatio;
     }
 }

@@ -136,7 +136,7 @@ internal static class PlayerDataFormat
         }
 
         // Record types 2 to 5 are the class records; all of them start with the object id and class name.
-        if (recordType < 2 || recordType > ClassWithMembersAndTypes) return ReadStatus.Damaged;
+        if (recordType is < 2 or > ClassWithMembersAndTypes) return ReadStatus.Damaged;
         int objectId = r.Int32();
         var className = r.String();
         if (r.Failed) return ReadStatus.Damaged;

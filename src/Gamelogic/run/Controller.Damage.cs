@@ -143,7 +143,7 @@ public sealed partial class Controller
         if (runner is null) return;
         var p = platform.Position;
         runner.Position = new Vector3(p.X, p.Y + 1f, -0.25f);
-        if (body is not null) body.Velocity = Vector2.Zero;
+        body?.Velocity = Vector2.Zero;
     }
 
     // The panel goes to the middle of the view, in front of the scene.
@@ -168,7 +168,7 @@ public sealed partial class Controller
         foreach (var s in spriteScratch)
         {
             string tag = s.Owner.Tag;
-            if (tag == "gameOver" || tag == "gameOverMain") continue;
+            if (tag is "gameOver" or "gameOverMain") continue;
             s.color = s.color.WithAlpha(alpha);
         }
         spriteScratch.Clear();
@@ -178,7 +178,7 @@ public sealed partial class Controller
     private static void Tint(RigidBody? body, float life)
     {
         var sprite = RunnerSprite(body);
-        if (sprite is not null) sprite.color = HurtTint(life).WithAlpha(sprite.color.A);
+        sprite?.color = HurtTint(life).WithAlpha(sprite.color.A);
     }
 
     /// <summary>
@@ -197,7 +197,7 @@ public sealed partial class Controller
     private static void Toggle(SceneObject? runner)
     {
         var sprite = runner?.GetComponent<Sprite>();
-        if (sprite is not null) sprite.enabled = !sprite.enabled;
+        sprite?.enabled = !sprite.enabled;
     }
 
     private static Sprite? RunnerSprite(RigidBody? body) => body?.Owner.GetComponentInParent<Sprite>();

@@ -58,7 +58,7 @@ public sealed partial class Controller
     public void setActiveBtn(SceneObject? btn, bool val)
     {
         var sprite = btn?.GetComponent<Sprite>();
-        if (sprite is not null) sprite.color = val ? Colour.White : Colour.Grey;
+        sprite?.color = val ? Colour.White : Colour.Grey;
     }
 
     // The stock is spent, and saved, the moment the power-up starts.
@@ -73,7 +73,7 @@ public sealed partial class Controller
         foreach (var r in BothRunners)
         {
             var sprite = RunnerSprite(BodyOf(r));
-            if (sprite is not null) sprite.color = sprite.color.WithAlpha(alpha);
+            sprite?.color = sprite.color.WithAlpha(alpha);
         }
     }
 }

@@ -40,7 +40,7 @@ public sealed partial class Controller
 
     private void AdvanceTier()
     {
-        if (checkpoint is not null) checkpoint.enabled = false;
+        checkpoint?.enabled = false;
 
         LEVELPOOL += 1;
         initPalier();

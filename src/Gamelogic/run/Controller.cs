@@ -61,7 +61,7 @@ public sealed partial class Controller : Component, IRunReport
     public bool gameover;
     private bool reward;
     private IRewardedAd? rewardedAd;
-    private bool testAds = false;
+    private const bool testAds = false;
     private IInterstitialAd? interstitial;
     public AudioSource? audioSource;
     public AudioClip? gameOverSound;
@@ -93,7 +93,7 @@ public sealed partial class Controller : Component, IRunReport
 
         palier = FirstTierLength;
         score = 0;
-        if (checkpoint is not null) checkpoint.enabled = false;
+        checkpoint?.enabled = false;
 
         playerData = SaveSystem.loadPlayerData();
         // The loader hands back nothing for a file it cannot read: run as on a fresh record and
@@ -114,14 +114,14 @@ public sealed partial class Controller : Component, IRunReport
         prime = 1f;
 
         var sprite1 = player1Object?.GetComponent<Sprite>();
-        if (sprite1 is not null) sprite1.enabled = true;
+        sprite1?.enabled = true;
 
         chrono = FindComponent<timeScript>();
         destroyer = FindComponent<Destroyer>();
 
         if (playerData is not null) SaveSystem.savePlayerData(playerData);
 
-        if (chrono is not null) chrono.timeleft = 10f;
+        chrono?.timeleft = 10f;
         smart = false;
 
         setActiveBtn(smartBtn, false);
@@ -178,7 +178,7 @@ public sealed partial class Controller : Component, IRunReport
         }
     }
 
-    private int Stock(Func<PlayerData, int> field) => playerData is null ? 0 : field(playerData);
+    private static int Stock(Func<PlayerData, int> field) => playerData is null ? 0 : field(playerData);
 
     int IRunReport.Score => score;
 

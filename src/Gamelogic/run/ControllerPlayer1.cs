@@ -54,11 +54,11 @@ public sealed partial class ControllerPlayer1 : Component
         if (playerData.tuto && cadreTuto is not null)
         {
             cadreTuto.SetActive(true);
-            if (p1Step1Game is not null) p1Step1Game.text = p1Step1;
-            if (p1Step0Game is not null) p1Step0Game.text = p1Step0;
+            p1Step1Game?.text = p1Step1;
+            p1Step0Game?.text = p1Step0;
             p1Step1Game?.Owner.SetActive(false);
             p1Step2Game?.Owner.SetActive(false);
-            if (p1Step2Game is not null) p1Step2Game.text = p1Step2;
+            p1Step2Game?.text = p1Step2;
         }
     }
 
@@ -143,7 +143,7 @@ public sealed partial class ControllerPlayer1 : Component
         controller!.saveTuto();
         playerData = SaveSystem.loadPlayerData();
         var first = player1?.GetComponent<ControllerPlayer1>();
-        if (first is not null) first.playerData = SaveSystem.loadPlayerData();
+        first?.playerData = SaveSystem.loadPlayerData();
         controller.jumpnPlayer2();
     }
 

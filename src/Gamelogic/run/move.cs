@@ -26,7 +26,7 @@ public sealed class move : Component
         Controller.score = 0;
         Scene.Screen.Orientation = ScreenOrientation.Portrait;
         var camera = GetComponent<Camera>();
-        if (camera is not null) camera.aspect = targetRatio;
+        camera?.aspect = targetRatio;
     }
 
     protected override void OnLateFrame()
@@ -58,7 +58,7 @@ public sealed class move : Component
     {
         if (controller is null || controller.gameover) return;
         string tag = other.Owner.Tag;
-        if (tag == "player" || tag == "player2") controller.gameOver();
+        if (tag is "player" or "player2") controller.gameOver();
     }
 }
 #pragma warning restore CS8981

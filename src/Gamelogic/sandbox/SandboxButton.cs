@@ -27,6 +27,6 @@ public sealed class SandboxButton : PressableButton
 
     private void Show()
     {
-        if (label is not null) label.text = $"clicks: {Clicks}";
+        label?.text = $"clicks: {Clicks}";
     }
 }

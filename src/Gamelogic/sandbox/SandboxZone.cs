@@ -35,7 +35,7 @@ public sealed class SandboxZone : Component
 
     private void Show()
     {
-        if (label is not null) label.text = inside > 0 ? insideText : outsideText;
-        if (sprite is not null) sprite.color = inside > 0 ? new Colour(0.4f, 1f, 0.4f, 0.8f) : new Colour(1f, 1f, 1f, 0.5f);
+        label?.text = inside > 0 ? insideText : outsideText;
+        sprite?.color = inside > 0 ? new Colour(0.4f, 1f, 0.4f, 0.8f) : new Colour(1f, 1f, 1f, 0.5f);
     }
 }

@@ -5,7 +5,7 @@ public sealed class AnimationClip
 {
     public AnimationClip(string name, IReadOnlyList<SpriteImage> frames, float framesPerSecond, bool loop)
     {
-        if (framesPerSecond <= 0) throw new ArgumentOutOfRangeException(nameof(framesPerSecond));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(framesPerSecond);
         Name = name;
         Frames = frames;
         FramesPerSecond = framesPerSecond;

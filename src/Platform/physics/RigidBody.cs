@@ -39,7 +39,7 @@ public sealed class RigidBody : Component
         set
         {
             velocity = value;
-            if (Handle is not null) Handle.Velocity = value;
+            Handle?.Velocity = value;
         }
     }
 }

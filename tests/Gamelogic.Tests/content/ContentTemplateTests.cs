@@ -96,8 +96,8 @@ public sealed class ContentTemplateTests : IDisposable
         content.Template("bird", """{ "name": "Bird", "components": [ { "type": "ContentProbe", "spawn": { "template": "nest" }, "count": "many" } ] }""");
         var library = content.Library();
 
-        var first = Assert.Throws<TwinClimb.Engine.Content.ContentException>(() => library.Template("nest"));
-        var second = Assert.Throws<TwinClimb.Engine.Content.ContentException>(() => library.Template("bird"));
+        var first = Assert.Throws<Engine.Content.ContentException>(() => library.Template("nest"));
+        var second = Assert.Throws<Engine.Content.ContentException>(() => library.Template("bird"));
         Assert.Contains("templates/bird.json: components[0].count", first.Message);
         Assert.StartsWith("templates/bird.json: components[0].count", second.Message);
 

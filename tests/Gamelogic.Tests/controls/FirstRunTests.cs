@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using TwinClimb.Progress;
 using TwinClimb.Run;
@@ -37,7 +38,7 @@ public sealed class FirstRunTests : IDisposable
     {
         string report = Path.Combine(folder, $"report-{Guid.NewGuid():N}.json");
         var (code, errors) = LauncherRun.Run(
-            ["--headless", "--scene", "SampleScene", "--frames", frames.ToString(), "--seed", "3", "--clock", "2026-01-05T18:30:00",
+            ["--headless", "--scene", "SampleScene", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "3", "--clock", "2026-01-05T18:30:00",
              "--data-dir", Data, "--report", report, .. more]);
         Assert.True(code == 0, errors);
         using var json = JsonDocument.Parse(File.ReadAllText(report));

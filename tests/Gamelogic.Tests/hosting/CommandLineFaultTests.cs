@@ -51,7 +51,7 @@ public sealed class CommandLineFaultTests
     [Fact]
     public void A_late_clock_that_is_accepted_stops_at_the_calendar_end_rather_than_fail()
     {
-        var clock = new TwinClimb.Engine.Devices.GameTimeClock(new DateTime(8999, 12, 31), () => 1e15);
+        var clock = new Engine.Devices.GameTimeClock(new DateTime(8999, 12, 31), () => 1e15);
 
         Assert.Equal(DateTime.MaxValue, clock.Now);
     }

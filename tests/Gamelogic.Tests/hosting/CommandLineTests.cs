@@ -61,13 +61,13 @@ public sealed class CommandLineTests
         Console.SetOut(output);
         try
         {
-            Assert.Equal(0, TwinClimb.Game.Launcher.Run(["--version"]));
+            Assert.Equal(0, Game.Launcher.Run(["--version"]));
         }
         finally
         {
             Console.SetOut(previous);
         }
-        Assert.Equal($"Twin Climb {typeof(TwinClimb.Engine.Hosting.GameHost).Assembly.GetName().Version!.ToString(3)}", output.ToString().TrimEnd());
+        Assert.Equal($"Twin Climb {typeof(Engine.Hosting.GameHost).Assembly.GetName().Version!.ToString(3)}", output.ToString().TrimEnd());
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class CommandLineTests
         Console.SetOut(output);
         try
         {
-            Assert.Equal(0, TwinClimb.Game.Launcher.Run(["--help"]));
+            Assert.Equal(0, Game.Launcher.Run(["--help"]));
         }
         finally
         {

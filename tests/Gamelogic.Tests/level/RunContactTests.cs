@@ -37,14 +37,14 @@ public sealed class RunContactTests : IDisposable
     }
 
     /// <summary>A catch collider of a runner: tagged as the runner, an edge across its feet.</summary>
-    private Collider CatchEdge(string tag)
+    private EdgeCollider CatchEdge(string tag)
     {
         var edge = new EdgeCollider { points = [new(-0.4f, 0f), new(0.4f, 0f)] };
         run.World.Spawn("catch", new Vector3(0f, -10f, 0f), edge).Tag = tag;
         return edge;
     }
 
-    private static Collider Body(SceneObject runner) => runner.GetComponent<BoxCollider>()!;
+    private static BoxCollider Body(SceneObject runner) => runner.GetComponent<BoxCollider>()!;
 
     [Theory]
     [InlineData(2, "player", 0.7f, 1f)]

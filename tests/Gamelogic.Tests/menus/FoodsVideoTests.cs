@@ -53,7 +53,7 @@ public sealed class FoodsVideoTests
     public void While_the_foods_video_is_up_no_key_reaches_the_game()
     {
         using var shop = MenuScenes.Open("Eshop", MenuScenes.Played(0));
-        var keys = new TwinClimb.Tests.TestSupport.TestPointer();
+        var keys = new TestSupport.TestPointer();
         var filtered = shop.Game.Ads.FilterKeyboard(keys);
         keys.Key(GameKey.Escape);
         keys.NextFrame();

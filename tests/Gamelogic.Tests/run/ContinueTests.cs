@@ -20,7 +20,7 @@ public sealed class ContinueTests
         var enemies = new[] { run.Enemy("ennemie1"), run.Enemy("ennemie4") };
         // Standing still, so that where the continue puts the runners is where they stay.
         run.Controller.player1.moveSpeed = run.Controller.player2.moveSpeed = 0f;
-        run.Body1.Velocity = run.Body2.Velocity = System.Numerics.Vector2.Zero;
+        run.Body1.Velocity = run.Body2.Velocity = Vector2.Zero;
 
         run.ContinueButton.OnPressed();
         run.ContinueButton.OnReleased(PointerRelease.On(run.ContinueButton.Owner));

@@ -92,6 +92,6 @@ public sealed class MovesTests
         Assert.Equal((State.Walk, 0), (c.statePlayer, Animator(run.Runner1)));
     }
 
-    private static int Animator(TwinClimb.Platform.SceneObject o) =>
-        o.GetComponent<TwinClimb.Platform.Animator>()!.GetInteger("state");
+    private static int Animator(Platform.SceneObject o) =>
+        o.GetComponent<Platform.Animator>()!.GetInteger("state");
 }

@@ -37,7 +37,7 @@ internal sealed class RunScene : IDisposable
         Device = device ?? new TestDevice();
         if (saved is not null) SaveSystem.savePlayerData(saved);
 
-        var content = new ContentLibrary(TwinClimb.Tests.I18n.ContentPaths.Content, GameWiring.Types);
+        var content = new ContentLibrary(I18n.ContentPaths.Content, GameWiring.Types);
         // The game's own frame, with the recording ads in the network's place for the scene.
         step = FrameStep.Build(new GameParts(content, HeadlessGame.Network(content, Device.Log)) { SceneAds = Ads, Audio = Audio, RethrowErrors = true, Scenes = new PauseScenes(SceneNames.Run, null) });
 

@@ -56,7 +56,7 @@ public sealed class FrameLoopTests : IDisposable
         game.World.Spawn("early", Vector3.Zero, new EarlyProbe { journal = journal });
         journal.Clear();
         game.Frames();
-        Assert.Equal(["early.start", "plain.start", "late.start"], journal.Where(e => e.EndsWith(".start")));
+        Assert.Equal(["early.start", "plain.start", "late.start"], journal.Where(e => e.EndsWith(".start", StringComparison.Ordinal)));
     }
 
     [Fact]

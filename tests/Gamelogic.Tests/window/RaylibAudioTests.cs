@@ -14,18 +14,16 @@ public sealed class RaylibAudioTests
         string root = Directory.CreateTempSubdirectory("twinclimb-audio-").FullName;
         try
         {
-            using (var audio = new RaylibAudio(root, lines.Add))
+            using var audio = new RaylibAudio(root, lines.Add);
+            var clip = new AudioClip("sounds/missing.wav", 0.2f);
+            for (int i = 0; i < 3; i++)
             {
-                var clip = new AudioClip("sounds/missing.wav", 0.2f);
-                for (int i = 0; i < 3; i++)
-                {
-                    audio.PlayOnce(clip, 0.5f);
-                    audio.Update();
-                }
-                // Without a sound card: one line for the device; with one: one line for the clip.
-                string expected = audio.IsDeviceReady ? "sounds/missing.wav" : "no sound device";
-                Assert.Contains(expected, Assert.Single(lines));
+                audio.PlayOnce(clip, 0.5f);
+                audio.Update();
             }
+            // Without a sound card: one line for the device; with one: one line for the clip.
+            string expected = audio.IsDeviceReady ? "sounds/missing.wav" : "no sound device";
+            Assert.Contains(expected, Assert.Single(lines));
         }
         finally
         {

@@ -16,7 +16,7 @@ public sealed class WindowReplayTests
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on");
         var dir = LauncherRun.TempFolder();
         var data = Path.Combine(dir, "data");
-        string Digest(string report)
+        static string Digest(string report)
         {
             using var json = JsonDocument.Parse(File.ReadAllText(report));
             return json.RootElement.GetProperty("stateDigest").GetString()!;
