@@ -32,7 +32,9 @@ internal sealed class FileLog : IGameLog, IDisposable
     /// <summary>The previous file, once the log has been rotated.</summary>
     public string? OldPath => path is null ? null : path + ".1";
 
-    public void Line(string text)
+    public void Line(string text) => Line(text.AsSpan());
+
+    public void Line(ReadOnlySpan<char> text)
     {
         if (file is not null) WriteToFile(text);
         if (echo) ToStderr(text);
@@ -40,7 +42,7 @@ internal sealed class FileLog : IGameLog, IDisposable
 
     public void Dispose() => Close();
 
-    private void WriteToFile(string text)
+    private void WriteToFile(ReadOnlySpan<char> text)
     {
         try
         {
@@ -90,7 +92,7 @@ internal sealed class FileLog : IGameLog, IDisposable
         }
     }
 
-    private static void ToStderr(string text)
+    private static void ToStderr(ReadOnlySpan<char> text)
     {
         try
         {
