@@ -16,6 +16,7 @@ internal sealed class FileLog : IGameLog, IDisposable
     private readonly bool echo;
     private readonly long limit;
     private readonly bool rotate;
+    private readonly Lock gate = new();
     private StreamWriter? file;
     private long length;
 
@@ -36,8 +37,12 @@ internal sealed class FileLog : IGameLog, IDisposable
 
     public void Line(ReadOnlySpan<char> text)
     {
-        if (file is not null) WriteToFile(text);
-        if (echo) ToStderr(text);
+        // Native libraries may report from a worker (images decoded while the window opens).
+        lock (gate)
+        {
+            if (file is not null) WriteToFile(text);
+            if (echo) ToStderr(text);
+        }
     }
 
     public void Dispose() => Close();
