@@ -41,9 +41,6 @@ public sealed class ContentLibrary
     /// <summary>The content folder, as a full path.</summary>
     public string Root { get; }
 
-    /// <summary>Every sprite image met so far in the content read (scenes, templates, art).</summary>
-    public IReadOnlyCollection<SpriteImage> Sprites => sprites.Values;
-
     /// <summary>A PNG image by content path; only its header is read, for the size.</summary>
     public SpriteImage Sprite(string path, float pixelsPerUnit = DefaultPixelsPerUnit)
     {

@@ -37,7 +37,7 @@ internal sealed class FileLog : IGameLog, IDisposable
 
     public void Line(ReadOnlySpan<char> text)
     {
-        // Native libraries may report from a worker (images decoded while the window opens).
+        // Lines may come from a worker too: the ad settings are read while the window opens.
         lock (gate)
         {
             if (file is not null) WriteToFile(text);

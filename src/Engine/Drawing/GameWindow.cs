@@ -59,9 +59,6 @@ public sealed class GameWindow : IDisposable
     /// <summary>Where the game view sits in the window this frame.</summary>
     public Letterbox Letterbox { get; private set; }
 
-    /// <summary>Images decoded ahead of the window: their first draw only uploads them.</summary>
-    internal void Adopt(DecodedImages images) => textures.Adopt(images);
-
     public bool ShouldClose => Raylib.WindowShouldClose();
 
     /// <summary>Seconds the last frame took.</summary>

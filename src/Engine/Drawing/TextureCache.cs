@@ -11,29 +11,12 @@ namespace TwinClimb.Engine.Drawing;
 internal sealed class TextureCache(string contentRoot, Action<string>? log) : IDisposable
 {
     private readonly List<SpriteImage> loaded = [];
-    private DecodedImages? decoded;
-
-    /// <summary>Images decoded ahead (on a worker while the window opened): their first use only uploads them.</summary>
-    public void Adopt(DecodedImages images)
-    {
-        decoded?.Dispose();
-        decoded = images;
-    }
 
     public LoadedImage Get(SpriteImage image)
     {
         if (image.Texture is LoadedImage ready) return ready;
         string path = Path.Combine(contentRoot, image.Path);
-        Texture2D texture;
-        if (decoded is not null && decoded.TryTake(image.Path, out var pixels))
-        {
-            texture = Raylib.LoadTextureFromImage(pixels);
-            Raylib.UnloadImage(pixels);
-        }
-        else
-        {
-            texture = File.Exists(path) ? Raylib.LoadTexture(path) : default;
-        }
+        var texture = File.Exists(path) ? Raylib.LoadTexture(path) : default;
         if (texture.Id == 0)
         {
             log?.Invoke($"drawing: cannot load the image {path}");
@@ -51,8 +34,6 @@ internal sealed class TextureCache(string contentRoot, Action<string>? log) : ID
 
     public void Dispose()
     {
-        decoded?.Dispose();
-        decoded = null;
         foreach (var image in loaded)
         {
             if (image.Texture is not LoadedImage texture) continue;

@@ -171,15 +171,13 @@ internal sealed class GameHost : IDisposable
         var script = LoadScript();
         if (DisplayCheck.Problem() is { } noDisplay) throw new UsageException(noDisplay);
         using var nativeLines = NativeLogs.RouteTo(log.Line);
-        // Opening the window takes most of the start-up; read the first scene's files, decode its
-        // images and read the ad settings meanwhile. Nothing else touches the content until the
-        // reading is done.
+        // Opening the window takes most of the start-up; read the first scene's files and the ad
+        // settings meanwhile. Nothing else touches the content until the reading is done.
         string first = FirstScene();
         var reading = Task.Run(() =>
         {
             Content.Scene(first);
-            var images = DecodedImages.Decode(ContentPath, [.. Content.Sprites]);
-            return (Ads: SimulatedAdNetwork.FromContent(Content, options.Ads, log), Images: images);
+            return SimulatedAdNetwork.FromContent(Content, options.Ads, log);
         });
         using var window = new GameWindow(ContentPath, FontCharset.CodePoints, log: log.Line);
         using var audio = new RaylibAudio(ContentPath, log.Line);
@@ -189,8 +187,7 @@ internal sealed class GameHost : IDisposable
         var played = replay is null ? null : new ReplayInput(replay.Changes);
         IPointer pointer = (IPointer?)played ?? (IPointer?)bot ?? (IPointer?)script ?? mouse;
         IKeyboard keyboard = (IKeyboard?)played ?? (IKeyboard?)script ?? mouse;
-        var (ads, images) = reading.GetAwaiter().GetResult();
-        window.Adopt(images);
+        var ads = reading.GetAwaiter().GetResult();
         step = new FrameStep(pointer, keyboard, ads, window.View.Height);
         world = new World(Content, new WorldServices(step.GamePointer, ads.FilterKeyboard(keyboard), audio, window.View, ads));
         step.Attach(world, desktop.Settings, Content.SceneExists(SceneNames.Menu), recorder);
