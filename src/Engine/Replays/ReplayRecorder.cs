@@ -10,7 +10,9 @@ namespace TwinClimb.Engine.Replays;
 /// state it reached. The run is kept in the data folder as "replays/last.replay", and as
 /// "replays/best.replay" too when its best score beats the one kept there.
 /// </summary>
-internal sealed class ReplayRecorder(ReplayHeader start)
+/// <param name="start">What the run started from; it may still be worked out (the content's
+/// fingerprint reads every content file), and is waited for only when the recording is written.</param>
+internal sealed class ReplayRecorder(Task<ReplayHeader> start)
 {
     public const string Folder = "replays";
     public const string LastName = "last.replay";
@@ -20,6 +22,11 @@ internal sealed class ReplayRecorder(ReplayHeader start)
     private ReplayFrame previous = new(ReplayFile.FirstFrameTime, null, 0, default);
     private long frames;
     private int bestScore;
+
+    public ReplayRecorder(ReplayHeader start)
+        : this(Task.FromResult(start))
+    {
+    }
 
     /// <summary>Call after each frame with its number (from 1) and what the game read in it.</summary>
     public void Record(long number, ReplayFrame frame, World world)
@@ -34,7 +41,7 @@ internal sealed class ReplayRecorder(ReplayHeader start)
     public string Text(World world) => ReplayFile.Write(Finished(world), events);
 
     private ReplayHeader Finished(World world) =>
-        start with { Frames = frames, BestScore = bestScore, Digest = RunReport.StateDigest(world) };
+        start.GetAwaiter().GetResult() with { Frames = frames, BestScore = bestScore, Digest = RunReport.StateDigest(world) };
 
     /// <summary>Writes the last run (and the best, when this one beats it); a failure is one log line.</summary>
     public void Keep(string dataFolder, World world, Action<string> log)
