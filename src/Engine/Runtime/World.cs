@@ -185,7 +185,8 @@ internal sealed partial class World : IScene, IPhysicsListener
     {
         foreach (var obj in objects)
         {
-            if (obj.IsActive && obj.Tag == tag) results.Add(obj);
+            // The tag first: IsActive walks up the parents.
+            if (obj.Tag == tag && obj.IsActive) results.Add(obj);
         }
     }
 
@@ -193,7 +194,7 @@ internal sealed partial class World : IScene, IPhysicsListener
     {
         foreach (var obj in objects)
         {
-            if (obj.IsActive && obj.Name == name) return obj;
+            if (obj.Name == name && obj.IsActive) return obj;
         }
         return null;
     }
