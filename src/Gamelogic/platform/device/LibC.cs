@@ -45,7 +45,7 @@ internal static class LibC
     /// <paramref name="limit"/>), with no more system calls than a plain read: the file is looked
     /// at once, opened without waiting (a pipe that took its place since does not block), looked
     /// at again through the open file, locked for reading as .NET's own readers lock it, and read.
-    /// Null when the C library cannot be called. Throws what a FileStream's open would throw for a
+    /// Null when the C library cannot be called or cannot say what is there. Throws what a FileStream's open would throw for a
     /// file it may not read or that another program holds.
     /// </summary>
     public static FileKind? ReadRegular(string path, int limit, out byte[] bytes)
@@ -54,7 +54,12 @@ internal static class LibC
         try
         {
             Span<byte> info = stackalloc byte[StatxSize];
-            if (Statx(AtCurrentDirectory, path, 0, StatxType, ref MemoryMarshal.GetReference(info)) != 0) return FileKind.Missing;
+            if (Statx(AtCurrentDirectory, path, 0, StatxType, ref MemoryMarshal.GetReference(info)) != 0)
+            {
+                // Anything but "nothing there" (no statx in this kernel, a folder that may not be
+                // searched) is left to the careful checks.
+                return Marshal.GetLastPInvokeError() is NoSuchFile or NotADirectory ? FileKind.Missing : null;
+            }
             var kind = KindOfMode(BitConverter.ToUInt16(info[StatxModeOffset..]));
             if (kind != FileKind.Regular) return kind;
 
