@@ -8,4 +8,8 @@ internal sealed class SilentLog : IGameLog
     public void Line(string text)
     {
     }
+
+    public void Line(ReadOnlySpan<char> text)
+    {
+    }
 }

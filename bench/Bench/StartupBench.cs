@@ -9,8 +9,10 @@ namespace TwinClimb.Bench;
 /// ReadyToRun, and also without, as dotnet build leaves it) launched with --frames 1, beside a bare
 /// window that draws one frame (<see cref="BareWindow"/>, through this program's own launcher).
 /// Each launch is timed from the process start to its exit after that frame, so both include
-/// closing the window; the launches alternate and the medians are printed; the game's launches
-/// share one data folder, as a returning player's do. Needs a display.
+/// closing the window; the launches alternate and the medians are printed. Each build's launches
+/// share one data folder, as a returning player's do (the thrown-away first round makes it); a
+/// first launch (a fresh folder each time: the fresh record saved, the settings written) is
+/// printed apart. Needs a display.
 /// </summary>
 public static class StartupBench
 {
@@ -33,21 +35,25 @@ public static class StartupBench
             var bare = new List<double>();
             var aot = new List<double>();
             var plain = new List<double>();
+            var first = new List<double>();
             for (int i = 0; i <= launches; i++)
             {
-                // The first round warms the disk cache and is thrown away.
+                // The first round warms the disk cache, makes the returning player's folders and is thrown away.
                 double b = Launch(bench, "barewindow");
-                double a = Launch(r2r, GameArgs(root, folder));
-                double p = Launch(jit, GameArgs(root, folder));
+                double a = Launch(r2r, GameArgs(root, Path.Combine(folder, "data-r2r")));
+                double p = Launch(jit, GameArgs(root, Path.Combine(folder, "data-jit")));
+                double f = Launch(r2r, GameArgs(root, Path.Combine(folder, $"data-first-{i}")));
                 if (i == 0) continue;
                 bare.Add(b);
                 aot.Add(a);
                 plain.Add(p);
+                first.Add(f);
             }
             Console.WriteLine($"start to first frame (and exit), medians of {launches} alternating launches");
             Console.WriteLine($"  bare window                 {Median(bare),8:F0} ms");
             Console.WriteLine($"  the game, ReadyToRun        {Median(aot),8:F0} ms   ratio {Median(aot) / Median(bare):F2}");
             Console.WriteLine($"  the game, JIT only          {Median(plain),8:F0} ms   ratio {Median(plain) / Median(bare):F2}");
+            Console.WriteLine($"  a first launch, ReadyToRun  {Median(first),8:F0} ms   ratio {Median(first) / Median(bare):F2}");
             Console.WriteLine(FrameBench.Line("startup", Median(aot), Median(bare), "ms"));
         }
         finally
@@ -56,11 +62,9 @@ public static class StartupBench
         }
     }
 
-    // A first launch each time: a fresh data folder; the content of this working copy.
-    private static int launches;
-
-    private static string[] GameArgs(string root, string folder) =>
-        ["--frames", "1", "--seed", "1", "--content", Path.Combine(root, "content"), "--data-dir", Path.Combine(folder, $"data{++launches}")];
+    // The content of this working copy.
+    private static string[] GameArgs(string root, string dataFolder) =>
+        ["--frames", "1", "--seed", "1", "--content", Path.Combine(root, "content"), "--data-dir", dataFolder];
 
     private static string Publish(string root, string output, bool readyToRun)
     {

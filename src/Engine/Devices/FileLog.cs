@@ -16,6 +16,7 @@ internal sealed class FileLog : IGameLog, IDisposable
     private readonly bool echo;
     private readonly long limit;
     private readonly bool rotate;
+    private readonly Lock gate = new();
     private StreamWriter? file;
     private long length;
 
@@ -32,15 +33,21 @@ internal sealed class FileLog : IGameLog, IDisposable
     /// <summary>The previous file, once the log has been rotated.</summary>
     public string? OldPath => path is null ? null : path + ".1";
 
-    public void Line(string text)
+    public void Line(string text) => Line(text.AsSpan());
+
+    public void Line(ReadOnlySpan<char> text)
     {
-        if (file is not null) WriteToFile(text);
-        if (echo) ToStderr(text);
+        // Lines may come from a worker too: the ad settings are read while the window opens.
+        lock (gate)
+        {
+            if (file is not null) WriteToFile(text);
+            if (echo) ToStderr(text);
+        }
     }
 
     public void Dispose() => Close();
 
-    private void WriteToFile(string text)
+    private void WriteToFile(ReadOnlySpan<char> text)
     {
         try
         {
@@ -90,7 +97,7 @@ internal sealed class FileLog : IGameLog, IDisposable
         }
     }
 
-    private static void ToStderr(string text)
+    private static void ToStderr(ReadOnlySpan<char> text)
     {
         try
         {

@@ -88,18 +88,26 @@ internal sealed class GameHost : IDisposable
         }
         if (replay is null)
         {
-            recorder = new ReplayRecorder(new ReplayHeader
+            // The save files as the run finds them, read now, before the game writes them; the
+            // content's fingerprint reads every content file, so it is worked out beside the
+            // start-up: only the recording kept at the end needs it.
+            string language = Device.Current.Language;
+            byte[]? save = SaveFileNames.Read(data, SaveFileNames.Save);
+            byte[]? saveBackup = SaveFileNames.Read(data, SaveFileNames.Backup);
+            string ads = options.Ads.ToString();
+            string contentPath = ContentPath;
+            recorder = new ReplayRecorder(Task.Run(() => new ReplayHeader
             {
                 GameVersion = GameVersion.Text,
-                ContentVersion = ContentVersion.Of(ContentPath),
+                ContentVersion = ContentVersion.Of(contentPath),
                 Seed = seed,
                 Clock = start,
-                Language = Device.Current.Language,
+                Language = language,
                 Scene = firstScene,
-                Ads = options.Ads.ToString(),
-                Save = SaveFileNames.Read(data, SaveFileNames.Save),
-                SaveBackup = SaveFileNames.Read(data, SaveFileNames.Backup),
-            });
+                Ads = ads,
+                Save = save,
+                SaveBackup = saveBackup,
+            }));
         }
     }
 

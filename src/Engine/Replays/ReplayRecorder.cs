@@ -9,7 +9,9 @@ namespace TwinClimb.Engine.Replays;
 /// state it reached. The run is kept in the data folder as "replays/last.replay", and as
 /// "replays/best.replay" too when its best score beats the one kept there.
 /// </summary>
-internal sealed class ReplayRecorder(ReplayHeader start)
+/// <param name="start">What the run started from; it may still be worked out (the content's
+/// fingerprint reads every content file), and is waited for only when the recording is written.</param>
+internal sealed class ReplayRecorder(Task<ReplayHeader> start)
 {
     public const string Folder = "replays";
     public const string LastName = "last.replay";
@@ -19,6 +21,11 @@ internal sealed class ReplayRecorder(ReplayHeader start)
     private ReplayFrame previous = new(ReplayFile.FirstFrameTime, null, 0, default);
     private long frames;
     private int bestScore;
+
+    public ReplayRecorder(ReplayHeader start)
+        : this(Task.FromResult(start))
+    {
+    }
 
     /// <summary>Call after each frame with its number (from 1) and what the game read in it.</summary>
     public void Record(long number, ReplayFrame frame, World world)
@@ -32,8 +39,12 @@ internal sealed class ReplayRecorder(ReplayHeader start)
     /// <summary>The whole recording as it stands, with the state the world is in now.</summary>
     public string Text(World world) => ReplayFile.Write(Finished(world), events);
 
+    // Called once the frames are over (the recording kept at exit), never in the frame loop: the
+    // header worked out beside the start-up is long done by then.
+#pragma warning disable RS0030
     private ReplayHeader Finished(World world) =>
-        start with { Frames = frames, BestScore = bestScore, Digest = RunReport.StateDigest(world) };
+        start.GetAwaiter().GetResult() with { Frames = frames, BestScore = bestScore, Digest = RunReport.StateDigest(world) };
+#pragma warning restore RS0030
 
     /// <summary>Writes the last run (and the best, when this one beats it); a failure is one log line.</summary>
     public void Keep(string dataFolder, World world, Action<string> log)

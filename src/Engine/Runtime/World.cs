@@ -183,17 +183,39 @@ internal sealed partial class World : IScene, IPhysicsListener
 
     public void FindByTag(string tag, List<SceneObject> results)
     {
+        if (!ByTag().TryGetValue(tag, out var tagged)) return;
+        foreach (var obj in tagged)
+        {
+            if (obj.IsActive) results.Add(obj);
+        }
+    }
+
+    // The objects of each tag in creation order, as a scan of every object would find them;
+    // rebuilt in one pass only after an object came, went or changed its tag (the HUD's watch
+    // looks up nine tags a frame).
+    private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
+    private int objectsChanged;
+    private (int Objects, int Tags) byTagBuiltAt = (-1, -1);
+
+    private Dictionary<string, List<SceneObject>> ByTag()
+    {
+        var now = (objectsChanged, SceneObject.TagChanges);
+        if (now == byTagBuiltAt) return byTag;
+        foreach (var list in byTag.Values) list.Clear();
         foreach (var obj in objects)
         {
-            if (obj.IsActive && obj.Tag == tag) results.Add(obj);
+            if (!byTag.TryGetValue(obj.Tag, out var list)) byTag[obj.Tag] = list = [];
+            list.Add(obj);
         }
+        byTagBuiltAt = now;
+        return byTag;
     }
 
     public SceneObject? FindByName(string name)
     {
         foreach (var obj in objects)
         {
-            if (obj.IsActive && obj.Name == name) return obj;
+            if (obj.Name == name && obj.IsActive) return obj;
         }
         return null;
     }
@@ -226,6 +248,7 @@ internal sealed partial class World : IScene, IPhysicsListener
         foreach (var obj in created)
         {
             objects.Add(obj);
+            objectsChanged++;
             foreach (var c in obj.Components)
             {
                 components.Add(c);
@@ -349,6 +372,7 @@ internal sealed partial class World : IScene, IPhysicsListener
             if (ReferenceEquals(MainCamera, c)) MainCamera = null;
         }
         objects.Remove(obj);
+        objectsChanged++;
         survivors.Remove(obj);
         obj.SetParent(null);
     }

@@ -116,7 +116,14 @@ public sealed partial class Destroyer : Component
     /// <summary>Seeds the shared generator from the wall clock's milliseconds.</summary>
     private static void reseed() => GameRandom.Seed(Device.Current.Clock.Now.Millisecond);
 
-    private static void log(string label, float value) =>
+    // The generator's lines come with every new platform: formatted in one buffer, not a string each.
+    private static readonly char[] logLine = new char[64];
+
+    private static void log(string label, float value)
+    {
+        label.CopyTo(logLine);
         // Invariant, so that a French machine logs "0.5" and not "0,5".
-        Device.Current.Log.Line(label + value.ToString(CultureInfo.InvariantCulture));
+        value.TryFormat(logLine.AsSpan(label.Length), out int written, default, CultureInfo.InvariantCulture);
+        Device.Current.Log.Line(logLine.AsSpan(0, label.Length + written));
+    }
 }

@@ -2,7 +2,7 @@ using TwinClimb.Platform;
 
 namespace TwinClimb.Progress;
 
-/// <summary>Looks at a save path without changing anything there, and never opens what is not a regular file.</summary>
+/// <summary>Looks at a save path without changing anything there, and never reads what is not a regular file.</summary>
 internal static class SaveFileReader
 {
     // Far above a record's length, yet enough to tell another class's stream by its name.
@@ -10,20 +10,11 @@ internal static class SaveFileReader
 
     public static SaveFileRead Read(string path)
     {
-        switch (LocalFile.KindOf(path))
-        {
-            case FileKind.Missing:
-                return new SaveFileRead(SaveFileStatus.Missing);
-            case FileKind.Directory:
-                return new SaveFileRead(SaveFileStatus.NotAFile, Detail: "is a directory");
-            case FileKind.Special:
-                return new SaveFileRead(SaveFileStatus.NotAFile, Detail: "is not a regular file (a pipe or a device)");
-        }
-
         byte[] bytes;
+        FileKind kind;
         try
         {
-            bytes = AtomicFile.ReadStart(path, ReadLimit);
+            kind = LocalFile.ReadRegular(path, ReadLimit, out bytes);
         }
         catch (FileNotFoundException)
         {
@@ -32,6 +23,16 @@ internal static class SaveFileReader
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new SaveFileRead(SaveFileStatus.Unreadable, Detail: $"could not be read ({e.Message})");
+        }
+
+        switch (kind)
+        {
+            case FileKind.Missing:
+                return new SaveFileRead(SaveFileStatus.Missing);
+            case FileKind.Directory:
+                return new SaveFileRead(SaveFileStatus.NotAFile, Detail: "is a directory");
+            case FileKind.Special:
+                return new SaveFileRead(SaveFileStatus.NotAFile, Detail: "is not a regular file (a pipe or a device)");
         }
 
         var status = PlayerDataFormat.Read(bytes, out var record);

@@ -20,7 +20,7 @@ public static class AtomicFile
     /// <summary>Reads at most <paramref name="limit"/> bytes, never allocating more than the file holds.</summary>
     public static byte[] ReadStart(string path, int limit)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         var buffer = new byte[(int)Math.Min(stream.Length, limit)];
         int read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
         // The file may have shrunk since its length was asked.

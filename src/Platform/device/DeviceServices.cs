@@ -32,6 +32,9 @@ public interface ITextResources
 public interface IGameLog
 {
     void Line(string text);
+
+    /// <summary>A line formatted into the caller's buffer; a log that can write it as it is spares the string.</summary>
+    void Line(ReadOnlySpan<char> text) => Line(text.ToString());
 }
 
 /// <summary>The local wall-clock time.</summary>

@@ -39,6 +39,34 @@ public static class LocalFile
     }
 
     /// <summary>
+    /// What stands at <paramref name="path"/> and, for a regular file, its first bytes (at most
+    /// <paramref name="limit"/>, never allocating more than the file holds); nothing that is not a
+    /// regular file is read. Throws <see cref="UnauthorizedAccessException"/> or
+    /// <see cref="IOException"/> for a file that cannot be read or that another program holds.
+    /// </summary>
+    public static FileKind ReadRegular(string path, int limit, out byte[] bytes)
+    {
+        if (OperatingSystem.IsLinux() && LibC.ReadRegular(path, limit, out bytes) is { } kind) return kind;
+
+        bytes = [];
+        var found = KindOf(path);
+        if (found != FileKind.Regular) return found;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            var buffer = new byte[(int)Math.Min(stream.Length, limit)];
+            int read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+            // The file may have shrunk since its length was asked.
+            bytes = read == buffer.Length ? buffer : buffer[..read];
+            return FileKind.Regular;
+        }
+        catch (FileNotFoundException)
+        {
+            return FileKind.Missing;
+        }
+    }
+
+    /// <summary>
     /// Flushes a folder's entries to the disk, so that a file renamed into it survives a power
     /// loss. Does nothing where the system keeps renames safe by itself; false when it failed.
     /// </summary>

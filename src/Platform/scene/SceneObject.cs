@@ -24,7 +24,22 @@ public sealed class SceneObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = "";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            tag = value;
+            Interlocked.Increment(ref tagChanges);
+        }
+    }
+
+    private string tag = "";
+    private static int tagChanges;
+
+    /// <summary>Counts the tag changes in this process, so that the runtime's objects by tag are rebuilt only after one.</summary>
+    internal static int TagChanges => Volatile.Read(ref tagChanges);
 
     /// <summary>The physics layer, 0 to 31.</summary>
     public int Layer
