@@ -5,12 +5,25 @@ set -uo pipefail
 cd "$(dirname "$0")"
 
 results=$(mktemp -d)
-run=(dotnet test TwinClimb.slnx --logger "trx" --results-directory "$results" "$@")
-if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  run=(xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}")
+# One build, then the test projects one after the other (tests/*.Tests, one per assembly): they
+# share the display and a few files in the temporary folder, which separate processes running at
+# the same time would fight over. Each writes its own results file, summed below.
+status=0
+if dotnet build TwinClimb.slnx -v quiet -nologo; then
+  run=(bash -c 'status=0
+    for project in tests/*.Tests/*.Tests.csproj; do
+      dotnet test "$project" --no-build --logger "trx;LogFilePrefix=$(basename "$project" .csproj)" \
+        --results-directory "$0" "$@" || status=1
+    done
+    exit "$status"' "$results" "$@")
+  if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
+    run=(xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}")
+  fi
+  "${run[@]}"
+  status=$?
+else
+  status=1
 fi
-"${run[@]}"
-status=$?
 
 passed=0 failed=0 skipped=0
 for trx in "$results"/*.trx; do
