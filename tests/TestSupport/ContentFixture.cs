@@ -5,7 +5,7 @@ using TwinClimb.Engine.Content;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
 
-namespace TwinClimb.Tests.Content;
+namespace TwinClimb.Tests.TestSupport;
 
 /// <summary>A content folder of its own for one test, with writers for the kinds of file the game reads.</summary>
 public sealed class ContentFixture : IDisposable

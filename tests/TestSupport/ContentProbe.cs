@@ -1,7 +1,7 @@
 using System.Numerics;
 using TwinClimb.Platform;
 
-namespace TwinClimb.Tests.Content;
+namespace TwinClimb.Tests.TestSupport;
 
 /// <summary>A component with a field of every kind that content can set.</summary>
 public sealed class ContentProbe : Component

@@ -6,7 +6,7 @@ using TwinClimb.Progress;
 using TwinClimb.Run;
 using TwinClimb.Tests.TestSupport;
 
-namespace TwinClimb.Tests.Controls;
+namespace TwinClimb.Tests.TestSupport;
 
 /// <summary>What a tap or a key did to a runner.</summary>
 public enum Outcome

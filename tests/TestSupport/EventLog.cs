@@ -1,7 +1,7 @@
 using TwinClimb.Engine.Physics;
 using TwinClimb.Platform;
 
-namespace TwinClimb.Tests.Physics;
+namespace TwinClimb.Tests.TestSupport;
 
 /// <summary>Records delivered events as "kind first second" by object name.</summary>
 internal sealed class EventLog : IPhysicsListener

@@ -1,6 +1,6 @@
 using TwinClimb.Game;
 
-namespace TwinClimb.Tests.Hosting;
+namespace TwinClimb.Tests.TestSupport;
 
 /// <summary>Runs the executable's entry point in-process and keeps what it wrote on stderr.</summary>
 internal static class LauncherRun

@@ -7,10 +7,9 @@ using TwinClimb.I18n;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
-namespace TwinClimb.Tests.Menus;
+namespace TwinClimb.Tests.TestSupport;
 
 /// <summary>
 /// The game's own "Menu" and "Eshop" scenes on the real runtime, over a temporary data folder

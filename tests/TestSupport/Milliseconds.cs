@@ -1,6 +1,6 @@
 using TwinClimb.Platform;
 
-namespace TwinClimb.Tests.Level;
+namespace TwinClimb.Tests.TestSupport;
 
 /// <summary>Picks a wall-clock millisecond for a test: one whose seed makes the draws what the test needs.</summary>
 internal static class Milliseconds

@@ -3,7 +3,7 @@ using System.Numerics;
 using TwinClimb.Engine.Physics;
 using TwinClimb.Platform;
 
-namespace TwinClimb.Tests.Physics;
+namespace TwinClimb.Tests.TestSupport;
 
 /// <summary>A physics world with a recording listener and helpers to make objects by hand.</summary>
 internal sealed class PhysicsRig

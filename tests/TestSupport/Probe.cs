@@ -1,6 +1,6 @@
 using TwinClimb.Platform;
 
-namespace TwinClimb.Tests.Runtime;
+namespace TwinClimb.Tests.TestSupport;
 
 /// <summary>A component that writes every callback it gets into a shared journal.</summary>
 public sealed class Probe : Component

@@ -1,6 +1,6 @@
 using TwinClimb.Platform;
 
-namespace TwinClimb.Tests.Run;
+namespace TwinClimb.Tests.TestSupport;
 
 /// <summary>An ad network that records what the run asks of it; the test pays rewards.</summary>
 internal sealed class RecordingAds : IAdNetwork

@@ -1,4 +1,4 @@
-namespace TwinClimb.Tests.Runtime;
+namespace TwinClimb.Tests.TestSupport;
 
 /// <summary>A tiny content folder with two scenes that hold only a camera.</summary>
 internal static class RuntimeFixture

@@ -4,8 +4,6 @@ using TwinClimb.Bot;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Tests.Hosting;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Controls;

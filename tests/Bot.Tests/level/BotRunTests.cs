@@ -1,6 +1,6 @@
 using System.Text.Json;
 using TwinClimb.Progress;
-using TwinClimb.Tests.Hosting;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Level;
 

@@ -5,7 +5,6 @@ using TwinClimb.I18n;
 using TwinClimb.Menus;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;

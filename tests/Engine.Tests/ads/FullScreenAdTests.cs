@@ -1,6 +1,7 @@
 using System.Numerics;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Platform;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Ads;
 

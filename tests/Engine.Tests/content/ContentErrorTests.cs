@@ -1,4 +1,5 @@
 using TwinClimb.Engine.Content;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Content;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using TwinClimb.Engine.Replays;
-using TwinClimb.Tests.Hosting;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Desktop;
 

@@ -1,4 +1,5 @@
 using TwinClimb.Engine.Diagnostics;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Diagnostics;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TwinClimb.Platform;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Physics;
 

@@ -3,7 +3,6 @@ using TwinClimb.Engine.Drawing;
 using TwinClimb.Engine.Text;
 using TwinClimb.Headless;
 using TwinClimb.Progress;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Window;

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using TwinClimb.Tests.Hosting;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Window;

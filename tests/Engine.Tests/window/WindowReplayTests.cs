@@ -1,8 +1,6 @@
 using TwinClimb;
 using System.Text.Json;
 using TwinClimb.Engine.Replays;
-using TwinClimb.Tests.Hosting;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Window;

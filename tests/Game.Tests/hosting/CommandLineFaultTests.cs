@@ -1,3 +1,5 @@
+using TwinClimb.Tests.TestSupport;
+
 namespace TwinClimb.Tests.Hosting;
 
 /// <summary>What the run will need is checked before it starts, and outside input never makes a message huge.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using TwinClimb.Game;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Hosting;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Hosting;
 

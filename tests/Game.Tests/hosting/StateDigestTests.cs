@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using TwinClimb.Headless;
 using TwinClimb.Progress;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Hosting;
 

@@ -3,7 +3,6 @@ using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Pause;
 using TwinClimb.Headless;
-using TwinClimb.Tests.Runtime;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Hosting;

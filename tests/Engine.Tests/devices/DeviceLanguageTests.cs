@@ -1,7 +1,7 @@
 using System.Globalization;
 using TwinClimb.Engine.Devices;
 
-namespace TwinClimb.Tests.Hosting;
+namespace TwinClimb.Tests.Devices;
 
 public sealed class DeviceLanguageTests
 {

@@ -4,7 +4,7 @@ using TwinClimb.Progress;
 using TwinClimb.Run;
 using TwinClimb.Tests.TestSupport;
 
-namespace TwinClimb.Tests.Hosting;
+namespace TwinClimb.Tests;
 
 /// <summary>One reset puts every static of the game back as a fresh process has it.</summary>
 [Collection("Statics")]
