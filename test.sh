@@ -5,22 +5,19 @@ set -uo pipefail
 cd "$(dirname "$0")"
 
 results=$(mktemp -d)
-# One build, then the test projects one after the other (tests/*.Tests, one per assembly): they
-# share the display and a few files in the temporary folder, which separate processes running at
-# the same time would fight over. Each writes its own results file, summed below.
 status=0
 if dotnet build TwinClimb.slnx -v quiet -nologo; then
-  run=(bash -c 'status=0
-    for project in tests/*.Tests/*.Tests.csproj; do
-      dotnet test "$project" --no-build --logger "trx;LogFilePrefix=$(basename "$project" .csproj)" \
-        --results-directory "$0" "$@" || status=1
-    done
-    exit "$status"' "$results" "$@")
-  if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-    run=(xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}")
-  fi
-  "${run[@]}"
-  status=$?
+  # The test projects (tests/*.Tests, one per assembly) one after the other: they share the
+  # display and a few files in the temporary folder, which processes running at the same time
+  # would fight over. Each writes its own results file, summed below.
+  for project in tests/*.Tests/*.Tests.csproj; do
+    name=$(basename "$project" .csproj)
+    run=(dotnet test "$project" --no-build --logger "trx;LogFilePrefix=$name" --results-directory "$results" "$@")
+    if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
+      run=(xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}")
+    fi
+    "${run[@]}" || status=1
+  done
 else
   status=1
 fi
