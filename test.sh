@@ -5,12 +5,22 @@ set -uo pipefail
 cd "$(dirname "$0")"
 
 results=$(mktemp -d)
-run=(dotnet test TwinClimb.slnx --logger "trx" --results-directory "$results" "$@")
-if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
-  run=(xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}")
+status=0
+if dotnet build TwinClimb.slnx -v quiet -nologo; then
+  # The test projects (tests/*.Tests, one per assembly) one after the other: they share the
+  # display and a few files in the temporary folder, which processes running at the same time
+  # would fight over. Each writes its own results file, summed below.
+  for project in tests/*.Tests/*.Tests.csproj; do
+    name=$(basename "$project" .csproj)
+    run=(dotnet test "$project" --no-build --logger "trx;LogFilePrefix=$name" --results-directory "$results" "$@")
+    if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then
+      run=(xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}")
+    fi
+    "${run[@]}" || status=1
+  done
+else
+  status=1
 fi
-"${run[@]}"
-status=$?
 
 passed=0 failed=0 skipped=0
 for trx in "$results"/*.trx; do

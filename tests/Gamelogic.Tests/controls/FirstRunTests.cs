@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text.Json;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Tests.Hosting;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Controls;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using TwinClimb.Platform;
-using TwinClimb.Tests.Physics;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Controls;
 

@@ -1,6 +1,5 @@
 using TwinClimb.I18n;
 using TwinClimb.Platform;
-using TwinClimb.Tests.Content;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.I18n;

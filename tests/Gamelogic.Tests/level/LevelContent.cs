@@ -1,3 +1,5 @@
+using TwinClimb.Tests.TestSupport;
+
 namespace TwinClimb.Tests.Level;
 
 /// <summary>
@@ -15,7 +17,7 @@ internal static class LevelContent
         string dir = Directory.CreateTempSubdirectory("twinclimb-level-").FullName;
         foreach (var part in new[] { "templates", "animations", "sprites", "sounds", "Translations" })
         {
-            Copy(Path.Combine(TestSupport.TestWorld.GameContent, part), Path.Combine(dir, part));
+            Copy(Path.Combine(TestWorld.GameContent, part), Path.Combine(dir, part));
         }
         Directory.CreateDirectory(Path.Combine(dir, "scenes"));
         foreach (var (name, json) in LevelScenes.All)

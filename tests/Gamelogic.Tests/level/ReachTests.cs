@@ -8,7 +8,6 @@ using TwinClimb.Level;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Level;

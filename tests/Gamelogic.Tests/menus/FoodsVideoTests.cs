@@ -1,6 +1,7 @@
 using TwinClimb.Engine.Ads;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;
 
@@ -53,7 +54,7 @@ public sealed class FoodsVideoTests
     public void While_the_foods_video_is_up_no_key_reaches_the_game()
     {
         using var shop = MenuScenes.Open("Eshop", MenuScenes.Played(0));
-        var keys = new TestSupport.TestPointer();
+        var keys = new TestPointer();
         var filtered = shop.Game.Ads.FilterKeyboard(keys);
         keys.Key(GameKey.Escape);
         keys.NextFrame();

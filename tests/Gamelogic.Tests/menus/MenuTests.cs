@@ -1,6 +1,7 @@
 using TwinClimb.I18n;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;
 

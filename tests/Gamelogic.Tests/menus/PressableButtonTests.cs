@@ -2,7 +2,6 @@ using System.Numerics;
 using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Run;
-using TwinClimb.Tests.Runtime;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;

@@ -1,5 +1,6 @@
 using TwinClimb.Platform;
 using TwinClimb.Run;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;
 

@@ -7,7 +7,6 @@ using TwinClimb.Headless;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Tests.Run;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;

@@ -2,7 +2,7 @@ using System.Text.Json;
 using TwinClimb.Menus;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Tests.Hosting;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;
 

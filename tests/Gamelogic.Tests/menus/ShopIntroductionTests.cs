@@ -1,4 +1,5 @@
 using TwinClimb.Menus;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;
 

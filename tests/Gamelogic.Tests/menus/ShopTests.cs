@@ -1,6 +1,7 @@
 using TwinClimb.Menus;
 using TwinClimb.Progress;
 using TwinClimb.Run;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Menus;
 

@@ -9,7 +9,6 @@ using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
 using TwinClimb.Headless;
-using TwinClimb.Tests.Hosting;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Run;

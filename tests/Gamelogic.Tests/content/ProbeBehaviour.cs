@@ -1,8 +1,0 @@
-using TwinClimb.Platform;
-
-namespace TwinClimb.Tests.Content;
-
-/// <summary>A state behaviour for animation files to name.</summary>
-public sealed class ProbeBehaviour : StateBehaviour
-{
-}
