@@ -16,10 +16,10 @@ public sealed class HudWatch : Component
     private readonly List<SceneObject> scratch = [];
     private readonly List<SceneObject> platforms = [];
 
-    // This frame's objects to show, in the order they are gathered (each runner followed by the
+    // The objects to show, in the order they are gathered (each runner followed by the
     // platform it is to jump to), and what their shapes are made of. The shapes are read off an
-    // object's components only when the objects differ from the last frame's or one of them has
-    // gained or lost a component; each frame then only reads their bounds.
+    // object's components only when the objects differ from the last gathering's or one of them has
+    // gained or lost a component; otherwise a gathering only reads their bounds.
     private readonly List<SceneObject> gathered = [];
     private readonly List<Watched> watched = [];
     private readonly List<Collider> colliders = [];
@@ -51,7 +51,7 @@ public sealed class HudWatch : Component
             }
         }
         scratch.Clear();
-        if (!SameAsLastFrame()) ReadShapes();
+        if (!SameAsLastGathering()) ReadShapes();
 
         shown.Clear();
         foreach (var w in watched)
@@ -68,7 +68,7 @@ public sealed class HudWatch : Component
         }
     }
 
-    private bool SameAsLastFrame()
+    private bool SameAsLastGathering()
     {
         if (gathered.Count != watched.Count) return false;
         for (int i = 0; i < gathered.Count; i++)
