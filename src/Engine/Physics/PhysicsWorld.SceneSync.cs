@@ -11,7 +11,7 @@ public sealed partial class PhysicsWorld
     private void OnSceneChanged(SceneObject obj, SceneChange change)
     {
         if (change == SceneChange.Moved && writingBack) return;
-        if (!objects.TryGetValue(obj, out var state)) return;
+        if (obj.PhysicsState is not ObjectState state) return;
         switch (change)
         {
             case SceneChange.Moved:

@@ -82,6 +82,7 @@ public sealed partial class PhysicsWorld : IPhysics
         for (int i = 0; i < children.Count; i++) Remove(children[i]);
         if (!objects.Remove(obj, out var state)) return;
         obj.Changed -= onSceneChanged;
+        obj.PhysicsState = null;
 
         contacts.Mode = SeparationMode.Forget;
         try
@@ -191,6 +192,7 @@ public sealed partial class PhysicsWorld : IPhysics
         if (objects.TryGetValue(obj, out var state)) return state;
         state = new ObjectState(obj);
         objects.Add(obj, state);
+        obj.PhysicsState = state;
         obj.Changed += onSceneChanged;
         return state;
     }

@@ -27,6 +27,8 @@ public sealed class HudFade : Component
     private HudWatch? watch;
     private Controller? controller;
     private float alpha = 1f;
+    private bool behind;
+    private int lookedAt = -1;
 
     protected override void OnStart()
     {
@@ -37,7 +39,12 @@ public sealed class HudFade : Component
 
     protected override void OnLateFrame()
     {
-        float target = SomethingBehind() ? clearAlpha : 1f;
+        if (watch is not null && watch.Gatherings != lookedAt)
+        {
+            lookedAt = watch.Gatherings;
+            behind = SomethingBehind(watch);
+        }
+        float target = behind ? clearAlpha : 1f;
         float step = FadePerSecond * Scene.DeltaTime;
         alpha = alpha < target ? MathF.Min(target, alpha + step) : MathF.Max(target, alpha - step);
         float shown = alpha * (controller is { gameover: true } ? UnderPanelAlpha : 1f);
@@ -45,9 +52,10 @@ public sealed class HudFade : Component
         foreach (var t in texts) t.color = t.color.WithAlpha(shown);
     }
 
-    private bool SomethingBehind()
+    // Looked at in the frame of each gathering (the watch gathers in the frame's updates, the
+    // pieces look in its late updates), and kept until the next one.
+    private bool SomethingBehind(HudWatch watch)
     {
-        if (watch is null) return false;
         var area = new Bounds(new Vector2(Owner.Position.X, Owner.Position.Y), size);
         foreach (var b in watch.Shown)
         {

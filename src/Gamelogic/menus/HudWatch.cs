@@ -3,65 +3,111 @@ using TwinClimb.Platform;
 namespace TwinClimb.Menus;
 
 /// <summary>
-/// Where the things the player must see are this frame: runners, enemies, foods and the
-/// platform each runner is to jump to. Gathered once a frame for all the HUD pieces that fade
-/// over them (<see cref="HudFade"/>).
+/// Where the things the player must see are: runners, enemies, foods and the platform each
+/// runner is to jump to. Gathered every second frame for all the HUD pieces that fade over them
+/// (<see cref="HudFade"/>): a piece then starts to fade at most one frame late (17 ms at 60
+/// frames a second, less when the window runs faster), against a fade of about 120 ms.
 /// </summary>
 public sealed class HudWatch : Component
 {
-    private static readonly string[] Watched = ["player", "player2", "ennemie1", "ennemie2", "ennemie3", "ennemie4", "food", "treat"];
+    private static readonly string[] Tags = ["player", "player2", "ennemie1", "ennemie2", "ennemie3", "ennemie4", "food", "treat"];
 
     private readonly List<Bounds> shown = [];
     private readonly List<SceneObject> scratch = [];
     private readonly List<SceneObject> platforms = [];
+
+    // The objects to show, in the order they are gathered (each runner followed by the
+    // platform it is to jump to), and what their shapes are made of. The shapes are read off an
+    // object's components only when the objects differ from the last gathering's or one of them has
+    // gained or lost a component; otherwise a gathering only reads their bounds.
+    private readonly List<SceneObject> gathered = [];
+    private readonly List<Watched> watched = [];
     private readonly List<Collider> colliders = [];
 
-    /// <summary>The areas of this frame, in world units.</summary>
+    private readonly record struct Watched(SceneObject Object, int Components, int First, int Colliders, Sprite? Sprite);
+
+    /// <summary>The areas as last gathered, in world units.</summary>
     public IReadOnlyList<Bounds> Shown => shown;
+
+    /// <summary>Counts the gatherings, so that a HUD piece looks at <see cref="Shown"/> again only after a new one.</summary>
+    public int Gatherings { get; private set; }
 
     protected override void OnFrame()
     {
-        shown.Clear();
+        if ((Scene.FrameCount & 1) != 0) return;
+        Gatherings++;
+        gathered.Clear();
         platforms.Clear();
         Scene.FindByTag("plateform", platforms);
-        foreach (string tag in Watched)
+        for (int t = 0; t < Tags.Length; t++)
         {
             scratch.Clear();
-            Scene.FindByTag(tag, scratch);
+            Scene.FindByTag(Tags[t], scratch);
+            bool runners = t < 2; // "player", "player2"
             foreach (var o in scratch)
             {
-                Add(o);
-                if (tag is "player" or "player2" && NextPlatform(o) is { } next) Add(next);
+                gathered.Add(o);
+                if (runners && NextPlatform(o) is { } next) gathered.Add(next);
             }
         }
         scratch.Clear();
+        if (!SameAsLastGathering()) ReadShapes();
+
+        shown.Clear();
+        foreach (var w in watched)
+        {
+            bool any = false;
+            for (int i = w.First; i < w.First + w.Colliders; i++)
+            {
+                var c = colliders[i];
+                if (c is BoxCollider { pointerOnly: true } || (c.isTrigger && w.Colliders > 1)) continue;
+                shown.Add(c.WorldBounds);
+                any = true;
+            }
+            if (!any && w.Sprite is { } sprite) shown.Add(sprite.WorldBounds);
+        }
+    }
+
+    private bool SameAsLastGathering()
+    {
+        if (gathered.Count != watched.Count) return false;
+        for (int i = 0; i < gathered.Count; i++)
+        {
+            var w = watched[i];
+            if (!ReferenceEquals(gathered[i], w.Object) || w.Object.Components.Count != w.Components) return false;
+        }
+        return true;
+    }
+
+    // An object's solid shape: its colliders but the pointer's tap areas and (beside a body) its
+    // triggers; its first sprite where it has no such collider.
+    private void ReadShapes()
+    {
+        watched.Clear();
+        colliders.Clear();
+        foreach (var o in gathered)
+        {
+            int first = colliders.Count;
+            o.GetComponents(colliders);
+            watched.Add(new Watched(o, o.Components.Count, first, colliders.Count - first, o.GetComponent<Sprite>()));
+        }
     }
 
     // The lowest platform above a runner: the one it is to jump to.
     private SceneObject? NextPlatform(SceneObject runner)
     {
+        float y = runner.Position.Y;
         SceneObject? next = null;
+        float nextY = 0f;
         foreach (var p in platforms)
         {
-            if (p.Position.Y > runner.Position.Y && (next is null || p.Position.Y < next.Position.Y)) next = p;
+            float py = p.Position.Y;
+            if (py > y && (next is null || py < nextY))
+            {
+                next = p;
+                nextY = py;
+            }
         }
         return next;
-    }
-
-    // An object's solid shape: its colliders but the pointer's tap areas and (beside a body) its
-    // triggers; a sprite where it has no collider.
-    private void Add(SceneObject o)
-    {
-        colliders.Clear();
-        o.GetComponents(colliders);
-        bool any = false;
-        foreach (var c in colliders)
-        {
-            if (c is BoxCollider { pointerOnly: true } || (c.isTrigger && colliders.Count > 1)) continue;
-            shown.Add(c.WorldBounds);
-            any = true;
-        }
-        if (!any && o.GetComponent<Sprite>() is { } sprite) shown.Add(sprite.WorldBounds);
-        colliders.Clear();
     }
 }

@@ -223,6 +223,10 @@ public sealed class SceneObject
 
     internal Action<SceneObject, SceneChange>? Changed;
 
+    /// <summary>What the physics keeps of this object while the object is in it, so that a change
+    /// (a moving camera tells each of its many HUD children) reaches it without a lookup.</summary>
+    internal object? PhysicsState { get; set; }
+
     private void Notify(SceneChange change)
     {
         Changed?.Invoke(this, change);
