@@ -13,6 +13,9 @@ internal sealed class FrameRounds(int rounds = 7, int warmupFrames = 200, int fr
 {
     public int Rounds => rounds;
 
+    /// <summary>The usual rounds, or with --brief (CI keeping the benchmark alive) a couple of short ones.</summary>
+    public static FrameRounds For(string[] args) => args.Contains("--brief") ? new(rounds: 1, warmupFrames: 20, frames: 100) : new();
+
     public int Frames => frames;
 
     public int WarmupFrames => warmupFrames;

@@ -13,7 +13,7 @@ namespace TwinClimb.Bench;
 /// </summary>
 internal static class OutlineBench
 {
-    public static void Run()
+    public static void Run(string[] args)
     {
         if (RunFrameSprites.CaptureForWindow("outline") is not var (content, scene, camera)) return;
         var sprites = scene.Objects.Select(o => o.GetComponent<Sprite>()).OfType<Sprite>().ToArray();
@@ -40,7 +40,7 @@ internal static class OutlineBench
             window.Draw(scene.Objects, camera, overlays);
         };
 
-        var rounds = new FrameRounds();
+        var rounds = FrameRounds.For(args);
         var (game, none) = rounds.Run(Frame(i => asCaptured[i]), Frame(_ => off));
         var (all, noneAgain) = rounds.Run(Frame(_ => on), Frame(_ => off));
         Console.WriteLine($"outline: a frame of the run scene ({sprites.Length} sprites) at 450 x 800, uncapped; {rounds.Rounds} rounds of {rounds.Frames} frames each after {rounds.WarmupFrames} of warm-up, alternating");

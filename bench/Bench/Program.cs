@@ -3,8 +3,8 @@ var benches = new Dictionary<string, Action>(StringComparer.OrdinalIgnoreCase)
 {
     ["save"] = TwinClimb.Bench.SaveBench.Run,
     ["draw"] = TwinClimb.Bench.DrawBench.Run,
-    ["window"] = TwinClimb.Bench.WindowBench.Run,
-    ["outline"] = TwinClimb.Bench.OutlineBench.Run,
+    ["window"] = () => TwinClimb.Bench.WindowBench.Run(args),
+    ["outline"] = () => TwinClimb.Bench.OutlineBench.Run(args),
     ["physics"] = TwinClimb.Bench.PhysicsBench.Run,
     ["run"] = TwinClimb.Bench.RunBench.Run,
     ["replay"] = TwinClimb.Bench.ReplayBench.Run,

@@ -14,7 +14,7 @@ internal static class WindowBench
     private const int Width = GameView.DefaultWidth;
     private const int Height = GameView.DefaultHeight;
 
-    public static void Run()
+    public static void Run(string[] args)
     {
         if (RunFrameSprites.CaptureForWindow("window") is not var (content, scene, camera)) return;
 
@@ -31,7 +31,7 @@ internal static class WindowBench
         }
         void Bare(int frame) => bare.Frame(RunFrameSprites.Sway(startY, frame));
 
-        var rounds = new FrameRounds();
+        var rounds = FrameRounds.For(args);
         var (ours, anchor) = rounds.Run(Ours, Bare);
         Console.WriteLine($"window: a frame of the run scene ({bare.Count} sprites) at {Width} x {Height}, uncapped; {rounds.Rounds} rounds of {rounds.Frames} frames each after {rounds.WarmupFrames} of warm-up, alternating");
         Console.WriteLine($"  ours: {ours}");
