@@ -12,7 +12,7 @@ public static class EncodeBench
     public static void Run(string[] args)
     {
         bool brief = args.Contains("--brief");
-        var record = new PlayerData(120, 4200, 2, 1, 3, 0.9f, 0.95f, 3, 6250, false);
+        var record = SaveBenchFolder.Record;
         byte[] ours = PlayerDataFormat.Write(record);
         byte[] anchor = FieldByFieldWriter.Write(record);
         if (!ours.AsSpan().SequenceEqual(anchor)) throw new InvalidOperationException("the two writers disagree on the bytes");

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using TwinClimb.Engine.Hosting;
-
 using TwinClimb.Headless;
 
 namespace TwinClimb.Bench;

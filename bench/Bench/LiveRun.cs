@@ -1,9 +1,8 @@
 using TwinClimb.Bot;
 using TwinClimb.Engine.Runtime;
+using TwinClimb.Headless;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-
-using TwinClimb.Headless;
 
 namespace TwinClimb.Bench;
 

@@ -1,5 +1,4 @@
 using System.Formats.Nrbf;
-using TwinClimb.Platform;
 using TwinClimb.Progress;
 
 namespace TwinClimb.Bench;
@@ -14,37 +13,20 @@ public static class LoadBench
     {
         bool brief = args.Contains("--brief");
         int batches = brief ? 5 : 41, calls = brief ? 20 : 2000;
-        string folder = Directory.CreateTempSubdirectory("twinclimb-bench-").FullName;
-        try
-        {
-            Device.Current = new DeviceServices
-            {
-                PersistentDataPath = folder,
-                Resources = new NoResources(),
-                Language = "English",
-                Log = new SilentLog(),
-                Clock = new LocalClock(),
-            };
-            var record = new PlayerData(120, 4200, 2, 1, 3, 0.9f, 0.95f, 3, 6250, false);
-            SaveSystem.savePlayerData(record);
-            string path = SaveSystem.SavePath;
-            byte[] bytes = File.ReadAllBytes(path);
+        using var folder = new SaveBenchFolder(new SilentLog());
+        string path = SaveSystem.SavePath;
+        byte[] bytes = folder.Bytes;
 
-            var (load, read) = Timing.Paired(() => SaveSystem.loadPlayerData(), () => File.ReadAllBytes(path), batches, calls);
-            var (decode, standard) = Timing.Paired(
-                () => PlayerDataFormat.Read(bytes, out _),
-                () => NrbfDecoder.DecodeClassRecord(new MemoryStream(bytes)),
-                batches, calls * 10);
-            var (lean, _) = Timing.Paired(() => PlayerDataFormat.Read(File.ReadAllBytes(path), out _), () => File.ReadAllBytes(path), batches, calls);
-            Console.WriteLine($"record of {bytes.Length} bytes; medians of interleaved batches");
-            Console.WriteLine($"  load     {load,8:F2} µs   File.ReadAllBytes {read,8:F2} µs");
-            Console.WriteLine($"  a bare read and our decoding, without the load's checks (a directory? a file?) {lean,8:F2} µs");
-            Console.WriteLine($"  decoding {decode * 1000,8:F0} ns   System.Formats.Nrbf {standard * 1000,8:F0} ns");
-            Console.WriteLine(FrameBench.Line("load", load, read, "µs"));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var (load, read) = Timing.Paired(() => SaveSystem.loadPlayerData(), () => File.ReadAllBytes(path), batches, calls);
+        var (decode, standard) = Timing.Paired(
+            () => PlayerDataFormat.Read(bytes, out _),
+            () => NrbfDecoder.DecodeClassRecord(new MemoryStream(bytes)),
+            batches, calls * 10);
+        var (lean, _) = Timing.Paired(() => PlayerDataFormat.Read(File.ReadAllBytes(path), out _), () => File.ReadAllBytes(path), batches, calls);
+        Console.WriteLine($"record of {bytes.Length} bytes; medians of interleaved batches");
+        Console.WriteLine($"  load     {load,8:F2} µs   File.ReadAllBytes {read,8:F2} µs");
+        Console.WriteLine($"  a bare read and our decoding, without the load's checks (a directory? a file?) {lean,8:F2} µs");
+        Console.WriteLine($"  decoding {decode * 1000,8:F0} ns   System.Formats.Nrbf {standard * 1000,8:F0} ns");
+        Console.WriteLine(FrameBench.Line("load", load, read, "µs"));
     }
 }

@@ -1,9 +1,8 @@
 using System.Diagnostics;
 using TwinClimb.Engine.Hosting;
+using TwinClimb.Headless;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-
-using TwinClimb.Headless;
 
 namespace TwinClimb.Bench;
 

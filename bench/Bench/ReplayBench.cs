@@ -3,9 +3,8 @@ using System.Numerics;
 using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Pause;
 using TwinClimb.Engine.Replays;
-using TwinClimb.Platform;
-
 using TwinClimb.Headless;
+using TwinClimb.Platform;
 
 namespace TwinClimb.Bench;
 

@@ -1,15 +1,14 @@
-using TwinClimb.Game;
 using System.Diagnostics;
 using System.Numerics;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Runtime;
+using TwinClimb.Game;
+using TwinClimb.Headless;
 using TwinClimb.Level;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-
-using TwinClimb.Headless;
 
 namespace TwinClimb.Bench;
 

@@ -1,11 +1,10 @@
-using TwinClimb.Game;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Hosting;
+using TwinClimb.Game;
+using TwinClimb.Headless;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-
-using TwinClimb.Headless;
 
 namespace TwinClimb.Bench;
 

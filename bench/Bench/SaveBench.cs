@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using TwinClimb.Platform;
 using TwinClimb.Progress;
 
 namespace TwinClimb.Bench;
@@ -16,43 +15,27 @@ public static class SaveBench
 
     public static void Run()
     {
-        string folder = Directory.CreateTempSubdirectory("twinclimb-bench-").FullName;
-        try
-        {
-            Device.Current = new DeviceServices
-            {
-                PersistentDataPath = folder,
-                Resources = new NoResources(),
-                Language = "English",
-                Log = new ConsoleLog(),
-                Clock = new LocalClock(),
-            };
-            var record = new PlayerData(120, 4200, 2, 1, 3, 0.9f, 0.95f, 3, 6250, false);
-            SaveSystem.savePlayerData(record);
-            byte[] bytes = File.ReadAllBytes(SaveSystem.SavePath);
-            string bare = Path.Combine(folder, "bare.fd");
-            File.WriteAllBytes(bare, bytes);
+        using var folder = new SaveBenchFolder(new ConsoleLog());
+        var record = SaveBenchFolder.Record;
+        byte[] bytes = folder.Bytes;
+        string bare = Path.Combine(folder.Path, "bare.fd");
+        File.WriteAllBytes(bare, bytes);
 
-            double save = Median(() => SaveSystem.savePlayerData(record));
-            double write = Median(() => File.WriteAllBytes(bare, bytes));
-            double writeFlush = Median(() =>
-            {
-                using var stream = new FileStream(bare, FileMode.Create, FileAccess.Write);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            });
-            double load = Median(() => SaveSystem.loadPlayerData());
-            double read = Median(() => File.ReadAllBytes(bare));
-
-            Console.WriteLine($"record: {bytes.Length} bytes, median of {Runs} runs after {Warmup} warm-up runs");
-            Console.WriteLine($"save   {save,10:F1} us   File.WriteAllBytes {write,8:F1} us   ratio {save / write,6:F1}");
-            Console.WriteLine($"                      write + Flush(true) {writeFlush,8:F1} us   ratio {save / writeFlush,6:F1}");
-            Console.WriteLine($"load   {load,10:F1} us   File.ReadAllBytes  {read,8:F1} us   ratio {load / read,6:F1}");
-        }
-        finally
+        double save = Median(() => SaveSystem.savePlayerData(record));
+        double write = Median(() => File.WriteAllBytes(bare, bytes));
+        double writeFlush = Median(() =>
         {
-            Directory.Delete(folder, recursive: true);
-        }
+            using var stream = new FileStream(bare, FileMode.Create, FileAccess.Write);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        });
+        double load = Median(() => SaveSystem.loadPlayerData());
+        double read = Median(() => File.ReadAllBytes(bare));
+
+        Console.WriteLine($"record: {bytes.Length} bytes, median of {Runs} runs after {Warmup} warm-up runs");
+        Console.WriteLine($"save   {save,10:F1} us   File.WriteAllBytes {write,8:F1} us   ratio {save / write,6:F1}");
+        Console.WriteLine($"                      write + Flush(true) {writeFlush,8:F1} us   ratio {save / writeFlush,6:F1}");
+        Console.WriteLine($"load   {load,10:F1} us   File.ReadAllBytes  {read,8:F1} us   ratio {load / read,6:F1}");
     }
 
     private static double Median(Action action)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Engine.Hosting;
-
 using TwinClimb.Headless;
 
 namespace TwinClimb.Bench;

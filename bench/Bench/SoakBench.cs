@@ -1,12 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
-using TwinClimb.Engine.Audio;
 using TwinClimb.Bot;
+using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
-using TwinClimb.Platform;
-
 using TwinClimb.Headless;
+using TwinClimb.Platform;
 
 namespace TwinClimb.Bench;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-
 using TwinClimb.Headless;
 
 namespace TwinClimb.Bench;

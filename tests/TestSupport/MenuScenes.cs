@@ -1,6 +1,6 @@
-using TwinClimb;
 using System.Numerics;
 using System.Reflection;
+using TwinClimb;
 using TwinClimb.Ads;
 using TwinClimb.Headless;
 using TwinClimb.I18n;

@@ -1,7 +1,7 @@
-using TwinClimb.Tests.TestSupport;
 using System.Numerics;
 using TwinClimb.Engine.Physics;
 using TwinClimb.Platform;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.TestSupport;
 

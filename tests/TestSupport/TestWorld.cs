@@ -1,8 +1,8 @@
-using TwinClimb;
 using System.Numerics;
+using TwinClimb;
+using TwinClimb.Bot;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
-using TwinClimb.Bot;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Headless;

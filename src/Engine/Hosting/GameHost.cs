@@ -1,10 +1,10 @@
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Content;
-using TwinClimb.Engine.Drawing;
 using TwinClimb.Engine.Desktop;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Diagnostics;
+using TwinClimb.Engine.Drawing;
 using TwinClimb.Engine.Input;
 using TwinClimb.Engine.Pause;
 using TwinClimb.Engine.Replays;

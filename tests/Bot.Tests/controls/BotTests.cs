@@ -1,5 +1,5 @@
-using TwinClimb;
 using System.Text.Json;
+using TwinClimb;
 using TwinClimb.Bot;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Progress;

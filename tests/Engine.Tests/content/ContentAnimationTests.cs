@@ -1,5 +1,5 @@
-using TwinClimb.Tests.TestSupport;
 using TwinClimb.Platform;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Content;
 

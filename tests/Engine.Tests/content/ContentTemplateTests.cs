@@ -1,6 +1,6 @@
-using TwinClimb.Tests.TestSupport;
 using System.Numerics;
 using TwinClimb.Platform;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Content;
 

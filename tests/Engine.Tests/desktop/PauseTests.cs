@@ -1,14 +1,14 @@
-using TwinClimb.Game;
-using TwinClimb.Menus;
-using TwinClimb;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using TwinClimb;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Hosting;
 using TwinClimb.Engine.Pause;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Engine.Settings;
+using TwinClimb.Game;
+using TwinClimb.Menus;
 using TwinClimb.Platform;
 using TwinClimb.Tests.TestSupport;
 

@@ -1,8 +1,8 @@
 using TwinClimb;
-using TwinClimb.Game;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
+using TwinClimb.Game;
 using TwinClimb.Headless;
 using TwinClimb.I18n;
 using TwinClimb.Platform;

@@ -1,8 +1,8 @@
-using TwinClimb.Tests.TestSupport;
 using System.Numerics;
 using Raylib_cs;
 using TwinClimb.Engine.Drawing;
 using TwinClimb.Platform;
+using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Window;
 

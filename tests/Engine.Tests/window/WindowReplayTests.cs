@@ -1,5 +1,5 @@
-using TwinClimb;
 using System.Text.Json;
+using TwinClimb;
 using TwinClimb.Engine.Replays;
 using TwinClimb.Tests.TestSupport;
 

@@ -1,8 +1,8 @@
-using TwinClimb;
-using TwinClimb.Game;
 using System.Numerics;
+using TwinClimb;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Content;
+using TwinClimb.Game;
 using TwinClimb.Headless;
 using TwinClimb.Platform;
 using TwinClimb.Progress;

@@ -1,12 +1,12 @@
-using TwinClimb.Engine.Pause;
-using TwinClimb;
-using TwinClimb.Game;
 using System.Numerics;
+using TwinClimb;
 using TwinClimb.Ads;
 using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Hosting;
+using TwinClimb.Engine.Pause;
 using TwinClimb.Engine.Runtime;
+using TwinClimb.Game;
 using TwinClimb.Headless;
 using TwinClimb.Level;
 using TwinClimb.Menus;

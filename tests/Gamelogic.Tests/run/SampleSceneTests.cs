@@ -1,7 +1,7 @@
 using TwinClimb;
-using TwinClimb.Game;
 using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Content;
+using TwinClimb.Game;
 using TwinClimb.Headless;
 using TwinClimb.Platform;
 using TwinClimb.Progress;

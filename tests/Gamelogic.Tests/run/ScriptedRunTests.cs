@@ -1,14 +1,14 @@
-using TwinClimb;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using TwinClimb;
 using TwinClimb.Engine.Audio;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
+using TwinClimb.Headless;
 using TwinClimb.Platform;
 using TwinClimb.Progress;
 using TwinClimb.Run;
-using TwinClimb.Headless;
 using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Run;
