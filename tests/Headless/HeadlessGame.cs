@@ -2,7 +2,6 @@ using TwinClimb.Engine.Ads;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Devices;
 using TwinClimb.Engine.Hosting;
-using TwinClimb.Engine.Pause;
 using TwinClimb.Engine.Runtime;
 using TwinClimb.Game;
 using TwinClimb.Platform;
@@ -41,7 +40,7 @@ internal sealed class HeadlessGame : IDisposable
         var game = GameWiring.Services;
         var defaults = new GameParts(Content, ads)
         {
-            Scenes = new PauseScenes(game.RunScene, Content.SceneExists(game.MenuScene) ? game.MenuScene : null),
+            Scenes = game.PauseScenesIn(Content),
         };
         Step = FrameStep.Build(parts?.Invoke(defaults) ?? defaults);
     }

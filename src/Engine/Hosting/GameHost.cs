@@ -25,6 +25,7 @@ internal sealed class GameHost : IDisposable
     private readonly ReplayRecorder? recorder;
     private readonly string data;
     private readonly DataFolderLock folderLock;
+    private readonly string firstScene;
     private World? world;
     private FrameStep? step;
 
@@ -53,7 +54,7 @@ internal sealed class GameHost : IDisposable
         OutputFiles.Check(options);
         Content = new ContentLibrary(ContentPath, game.Types);
         // Everything that can refuse the options comes before the data folder's lock.
-        string firstScene = FirstScene();
+        firstScene = FirstScene();
         try
         {
             data = DataFolder.Prepare(options.DataDir ?? DataFolder.Default());
@@ -123,7 +124,7 @@ internal sealed class GameHost : IDisposable
     public World World => world ?? throw new InvalidOperationException("The world has not been created yet.");
 
     /// <summary>The scene a run starts in: the one asked for, else the first of the game's start scenes that the content has.</summary>
-    public string FirstScene()
+    private string FirstScene()
     {
         if (options.Scene is not null)
         {
@@ -161,11 +162,11 @@ internal sealed class GameHost : IDisposable
             Audio = new RecordingAudio(),
             Settings = new SettingsStore(null, new GameSettings(), log.Line),
             Recorder = recorder,
-            Scenes = PauseScenes(),
+            Scenes = game.PauseScenesIn(Content),
         });
         world = step.World;
         AimClicks(script);
-        world.LoadSceneNow(FirstScene());
+        world.LoadSceneNow(firstScene);
         long frames = options.Frames ?? 600;
         for (long f = 1; f <= frames; f++) step.Run(f, options.FrameTime);
     }
@@ -178,10 +179,9 @@ internal sealed class GameHost : IDisposable
         using var nativeLines = NativeLogs.RouteTo(log.Line);
         // Opening the window takes most of the start-up; read the first scene's files and the ad
         // settings meanwhile. Nothing else touches the content until the reading is done.
-        string first = FirstScene();
         var reading = Task.Run(() =>
         {
-            Content.Scene(first);
+            Content.Scene(firstScene);
             return SimulatedAdNetwork.FromContent(Content, options.Ads, log, game.Translate);
         });
         using var window = new GameWindow(ContentPath, FontCharset.CodePoints, log: log.Line);
@@ -205,7 +205,7 @@ internal sealed class GameHost : IDisposable
             ViewHeight = window.View.Height,
             Settings = desktop.Settings,
             Recorder = recorder,
-            Scenes = PauseScenes(),
+            Scenes = game.PauseScenesIn(Content),
         });
         world = step.World;
         AimClicks(script);
@@ -213,7 +213,7 @@ internal sealed class GameHost : IDisposable
         var statsOverlay = new FrameStatsOverlay(world.Stats) { Visible = options.Stats };
         IOverlay[] overlays = [ads.Overlay, new PauseOverlay(step.Pause.Menu, () => desktop.Settings.Current, new PauseTexts(game.Translate)), toast, statsOverlay];
         step.Presenter = new WindowPresenter(window, desktop, audio, world, toast, statsOverlay, overlays);
-        world.LoadSceneNow(first);
+        world.LoadSceneNow(firstScene);
         for (long f = 1; !window.ShouldClose && (options.Frames is not { } n || f <= n); f++)
         {
             // A scripted run keeps the fixed frame time so that it replays the same way.
@@ -229,7 +229,6 @@ internal sealed class GameHost : IDisposable
         return game.Bot is { } bot ? bot(options.Seed ?? 0) : throw new UsageException("--bot: this program has no built-in player");
     }
 
-    private PauseScenes PauseScenes() => new(game.RunScene, Content.SceneExists(game.MenuScene) ? game.MenuScene : null);
 
     // A script's clicks find their objects in the running world.
     private void AimClicks(ScriptedInput? script)

@@ -1,4 +1,5 @@
 using TwinClimb.Engine.Content;
+using TwinClimb.Engine.Pause;
 
 namespace TwinClimb.Engine.Hosting;
 
@@ -28,6 +29,9 @@ internal sealed class GameServices
 
     /// <summary>Saves go to the disk again, once such a game ends.</summary>
     public required Action EndPlayWithoutSaving { get; init; }
+
+    /// <summary>The run scene and the menu the pause overlay goes back to, when <paramref name="content"/> has one.</summary>
+    public PauseScenes PauseScenesIn(ContentLibrary content) => new(RunScene, content.SceneExists(MenuScene) ? MenuScene : null);
 
     /// <summary>The built-in player of --bot for a seed; null when the program has none.</summary>
     public Func<int, IBuiltInPlayer>? Bot { get; init; }
