@@ -8,7 +8,8 @@ namespace TwinClimb.Bench;
 /// The cost of a frame of a live run (see <see cref="LiveRun"/>) beside the physics library's own
 /// step timed inside the same frames; the bot's thinking is shown apart and left out of the frame.
 /// Rounds of frames after a warm-up, those that give the figure without the phase marks, and
-/// between them marked rounds for the table of phases; the medians of the rounds are printed. With "alloc", the
+/// between them marked rounds for the table of phases; the medians of the rounds are printed.
+/// "--count N" only plays N frames, for an instruction counter such as callgrind. With "alloc", the
 /// managed bytes a frame of our code beside the physics library's own bytes.
 /// </summary>
 public static class FrameBench
@@ -27,6 +28,14 @@ public static class FrameBench
         string content = ContentRoot.Find(Environment.GetEnvironmentVariable("TWINCLIMB_CONTENT"));
 
         using var live = new LiveRun(content);
+        if (Count(args) is { } count)
+        {
+            // For an instruction counter (valgrind's callgrind): a fixed number of frames, no timing.
+            live.PhaseMarks = false;
+            for (int i = 0; i < count; i++) live.Frame();
+            Console.WriteLine($"played {count} frames of the live run ({live.Restarts} restarts)");
+            return;
+        }
         var clock = System.Diagnostics.Stopwatch.StartNew();
         int warmupFrames = 0;
         while (clock.Elapsed < warmup || warmupFrames < 60)
@@ -87,6 +96,12 @@ public static class FrameBench
         Console.WriteLine($"  our bytes {ours:F1} a frame, the physics library's {physicsBytes:F1}, the bot's {Median(marked, f => f.BytesOf(FramePhase.Bot)):F1}; {last.Collections} gen-0 collections in the last marked round");
         if (bytes) Console.WriteLine(Line("alloc", ours, physicsBytes, "B/frame"));
         else Console.WriteLine(Line("frame", frame, physics, "µs", Median(bare, f => f.WholeFrameMicroseconds / f.MicrosecondsOf(FramePhase.Physics))));
+    }
+
+    private static int? Count(string[] args)
+    {
+        int at = Array.IndexOf(args, "--count");
+        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out int n) && n > 0 ? n : null;
     }
 
     internal static string Line(string name, double ours, double anchor, string unit) =>

@@ -56,16 +56,9 @@ public sealed class HudFade : Component
     // pieces look in its late updates), and kept until the next one.
     private bool SomethingBehind(HudWatch watch)
     {
-        var area = new Bounds(new Vector2(Owner.Position.X, Owner.Position.Y), size);
-        foreach (var b in watch.Shown)
-        {
-            if (Overlaps(area, b)) return true;
-        }
-        return false;
+        var at = Owner.Position;
+        return watch.AnyOverlapping(new Bounds(new Vector2(at.X, at.Y), size));
     }
-
-    private static bool Overlaps(Bounds a, Bounds b) =>
-        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y;
 
     private void Collect(SceneObject o)
     {
