@@ -19,6 +19,9 @@ public sealed class Animator : Component
     // transitions are tested again only after a parameter, the state or the controller changed.
     private AnimationController? settledOn;
 
+    // The controller whose parameters and states the values and behaviours were last checked against.
+    private AnimationController? checkedFor;
+
     public string CurrentStateName => Ready ? controller!.States[current].Name : "";
 
     /// <summary>The length in seconds of the current state's clip (0 without a clip).</summary>
@@ -38,12 +41,18 @@ public sealed class Animator : Component
 
     private void EnsureInitialised()
     {
-        if (controller is null || values.Length == controller.Parameters.Count && behaviours.Length > 0) return;
-        values = controller.Parameters.Select(p => p.Default).ToArray();
-        settledOn = null;
-        behaviours = controller.States
-            .Select(s => s.Behaviours.Select(t => (StateBehaviour)Activator.CreateInstance(t)!).ToArray())
-            .ToArray();
+        // Looked at once a controller: it is asked on every frame and every parameter read or write.
+        if (ReferenceEquals(checkedFor, controller)) return;
+        if (controller is null) return;
+        if (values.Length != controller.Parameters.Count || behaviours.Length == 0)
+        {
+            values = controller.Parameters.Select(p => p.Default).ToArray();
+            settledOn = null;
+            behaviours = controller.States
+                .Select(s => s.Behaviours.Select(t => (StateBehaviour)Activator.CreateInstance(t)!).ToArray())
+                .ToArray();
+        }
+        checkedFor = controller;
     }
 
     private void Set(string name, int value)
