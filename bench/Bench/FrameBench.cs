@@ -21,8 +21,10 @@ public static class FrameBench
     private static void Run(string[] args, bool bytes)
     {
         bool brief = args.Contains("--brief");
-        // The JIT recompiles hot code for a while after it first runs: warm up for seconds, not frames.
-        var warmup = TimeSpan.FromSeconds(brief ? 0 : 4);
+        // The JIT recompiles hot code for a while after it first runs, so the warm-up is long (about
+        // 4 s here); a count of frames rather than a time, so that two builds measure the same frames
+        // of the same run and their rounds can be set side by side.
+        int warmup = brief ? 60 : 180_000;
         int frames = brief ? 120 : 3000;
         int rounds = brief ? 1 : 7;
         string content = ContentRoot.Find(Environment.GetEnvironmentVariable("TWINCLIMB_CONTENT"));
@@ -36,13 +38,8 @@ public static class FrameBench
             Console.WriteLine($"played {count} frames of the live run ({live.Restarts} restarts)");
             return;
         }
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        int warmupFrames = 0;
-        while (clock.Elapsed < warmup || warmupFrames < 60)
-        {
-            live.Frame();
-            warmupFrames++;
-        }
+        for (int i = 0; i < warmup; i++) live.Frame();
+
         // Every phase mark reads the clock and the allocated bytes, about 25 ns a mark and a dozen marks
         // a frame: the frame and the physics step are timed in rounds without them (the whole frame step
         // and the bot each between two clock reads, the physics library's step likewise), and the phase
@@ -69,7 +66,7 @@ public static class FrameBench
         live.PhaseMarks = true;
 
         var last = marked[^1];
-        Console.WriteLine($"live run from tier 1, the bot playing: {rounds} rounds of {frames} frames with the phase marks and {rounds} without, interleaved, after {warmupFrames} of warm-up ({warmup.TotalSeconds:F0} s); "
+        Console.WriteLine($"live run from tier 1, the bot playing: {rounds} rounds of {frames} frames with the phase marks and {rounds} without, interleaved, after {warmup} of warm-up; "
             + $"objects {last.MeanObjects:F0} on average, {last.MostObjects} at most; physics contacts {last.MeanContacts:F1} on average, "
             + $"{last.MeanSensorContacts:F1} of them with a trigger; {live.Restarts} restarts; medians of the rounds");
         Console.WriteLine($"  phases, from the marked rounds (each phase carries its mark's cost):");
@@ -93,6 +90,7 @@ public static class FrameBench
         Console.WriteLine($"  bare rounds: the whole frame step without the bot {frame:F1} µs (rounds: {Rounds(bare, f => f.WholeFrameMicroseconds)}), "
             + $"the physics library's step {physics:F1} µs (rounds: {Rounds(bare, f => f.MicrosecondsOf(FramePhase.Physics))}), the bot {bot:F1} µs apart; "
             + $"ratio, the median of the rounds' ratios: {Median(bare, f => f.WholeFrameMicroseconds / f.MicrosecondsOf(FramePhase.Physics)):F3}");
+        Console.WriteLine($"  the frame above the physics step, by round: {Rounds(bare, f => f.WholeFrameMicroseconds - f.MicrosecondsOf(FramePhase.Physics))} µs");
         Console.WriteLine($"  our bytes {ours:F1} a frame, the physics library's {physicsBytes:F1}, the bot's {Median(marked, f => f.BytesOf(FramePhase.Bot)):F1}; {last.Collections} gen-0 collections in the last marked round");
         if (bytes) Console.WriteLine(Line("alloc", ours, physicsBytes, "B/frame"));
         else Console.WriteLine(Line("frame", frame, physics, "µs", Median(bare, f => f.WholeFrameMicroseconds / f.MicrosecondsOf(FramePhase.Physics))));
@@ -118,5 +116,5 @@ public static class FrameBench
     }
 
     private static string Rounds(List<LiveFigures> results, Func<LiveFigures, double> value) =>
-        string.Join(", ", results.Select(r => value(r).ToString("F1", CultureInfo.InvariantCulture)));
+        string.Join(", ", results.Select(r => value(r).ToString("F2", CultureInfo.InvariantCulture)));
 }
