@@ -48,8 +48,16 @@ public sealed class HudFade : Component
         float step = FadePerSecond * Scene.DeltaTime;
         alpha = alpha < target ? MathF.Min(target, alpha + step) : MathF.Max(target, alpha - step);
         float shown = alpha * (controller is { gameover: true } ? UnderPanelAlpha : 1f);
-        foreach (var s in sprites) s.color = s.color.WithAlpha(shown);
-        foreach (var t in texts) t.color = t.color.WithAlpha(shown);
+        // Written only where it differs: a steady piece (most frames) then only reads its colours,
+        // and a colour another component set (a pressed button's grey) still gets the piece's alpha.
+        foreach (var s in sprites)
+        {
+            if (s.color.A != shown) s.color = s.color.WithAlpha(shown);
+        }
+        foreach (var t in texts)
+        {
+            if (t.color.A != shown) t.color = t.color.WithAlpha(shown);
+        }
     }
 
     // Looked at in the frame of each gathering (the watch gathers in the frame's updates, the
