@@ -12,6 +12,7 @@ internal sealed class LiveFigures
     private int samples;
     private long contacts;
     private long sensorContacts;
+    private long wholeTicks;
 
     public int Frames { get; private set; }
 
@@ -51,6 +52,12 @@ internal sealed class LiveFigures
         sensorContacts += sensors;
         MostObjects = Math.Max(MostObjects, live);
     }
+
+    /// <summary>Adds the last frame's time as timed from outside the frame step, the bot in it.</summary>
+    public void AddWhole(long stopwatchTicks) => wholeTicks += stopwatchTicks;
+
+    /// <summary>The frame timed from outside, the bot's time taken off: with the phase marks off, the bare frame.</summary>
+    public double WholeFrameMicroseconds => (FrameStats.ToMilliseconds(wholeTicks) - milliseconds[(int)FramePhase.Bot]) * 1000 / Frames;
 
     public double MicrosecondsOf(FramePhase phase) => milliseconds[(int)phase] * 1000 / Frames;
 

@@ -34,6 +34,7 @@ internal sealed class LiveRun : IDisposable
     private Controller run = null!;
     private float viewHeight;
     private int sinceRise;
+    private bool phaseMarks = true;
 
     public LiveRun(string content, int seed = 5)
     {
@@ -44,14 +45,30 @@ internal sealed class LiveRun : IDisposable
 
     public World World => game.World;
 
+    /// <summary>Whether the world marks every phase (see <see cref="Engine.Diagnostics.FrameStats.TimesEveryPhase"/>); kept over restarts.</summary>
+    public bool PhaseMarks
+    {
+        get => phaseMarks;
+        set
+        {
+            phaseMarks = value;
+            game.World.Stats.TimesEveryPhase = value;
+        }
+    }
+
     /// <summary>Runs restarted after they ended anyway.</summary>
     public int Restarts { get; private set; }
+
+    /// <summary>The last frame step's time, timed from outside it (stopwatch ticks).</summary>
+    public long LastFrameTicks { get; private set; }
 
     /// <summary>Plays one frame; false when the run ended in it (its figures are left out).</summary>
     public bool Frame()
     {
         var world = game.World;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         game.Frame(FrameTime);
+        LastFrameTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
         if (run.gameover || run.Owner.IsDestroyed)
         {
             game.Dispose();
@@ -89,6 +106,7 @@ internal sealed class LiveRun : IDisposable
         Controller.playerData = null;
         SaveSystem.savePlayerData(TierOne);
         game.World.LoadSceneNow(Scene);
+        game.World.Stats.TimesEveryPhase = phaseMarks;
         run = game.World.FindComponent<Controller>()!;
         viewHeight = float.NegativeInfinity;
         sinceRise = 0;

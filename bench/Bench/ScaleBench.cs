@@ -8,7 +8,7 @@ namespace TwinClimb.Bench;
 /// <summary>
 /// How a frame's cost grows with the live objects: 50, 100 and 200 objects of the run's own
 /// templates (platforms with their end triggers, walkers patrolling them, foods on them), no camera
-/// and no bot, beside the physics library's step in the same frames.
+/// and no bot, beside the physics library's step in the same frames; the frames carry no phase marks.
 /// </summary>
 public static class ScaleBench
 {
@@ -33,15 +33,15 @@ public static class ScaleBench
                 if (round >= 0) results[n].Add(figures);
             }
         }
-        Console.WriteLine($"objects   frame µs   physics µs   ratio   our B/frame  ({rounds} rounds of {frames} frames, medians)");
+        Console.WriteLine($"objects   frame µs   physics µs   ratio  ({rounds} rounds of {frames} frames, medians; the whole frame step without the phase marks)");
         foreach (int n in sizes)
         {
             var list = results[n];
-            double frame = Median(list, f => f.FrameMicroseconds), physics = Median(list, f => f.MicrosecondsOf(FramePhase.Physics));
-            Console.WriteLine($"{list[^1].MeanObjects,7:F0} {frame,10:F1} {physics,12:F1} {frame / physics,7:F2} {Median(list, f => f.OurBytes),13:F1}");
+            double frame = Median(list, f => f.WholeFrameMicroseconds), physics = Median(list, f => f.MicrosecondsOf(FramePhase.Physics));
+            Console.WriteLine($"{list[^1].MeanObjects,7:F0} {frame,10:F1} {physics,12:F1} {frame / physics,7:F2}");
         }
         var big = results[200];
-        Console.WriteLine(FrameBench.Line("scale", Median(big, f => f.FrameMicroseconds), Median(big, f => f.MicrosecondsOf(FramePhase.Physics)), "µs"));
+        Console.WriteLine(FrameBench.Line("scale", Median(big, f => f.WholeFrameMicroseconds), Median(big, f => f.MicrosecondsOf(FramePhase.Physics)), "µs"));
     }
 
     private static LiveFigures Measure(string content, int objects, int frames)
@@ -58,10 +58,14 @@ public static class ScaleBench
             world.Instantiate(walker, at + new Vector3(-0.2f * (i % 3), 0.45f, 0f)).Tag = "ennemie2";
             world.Instantiate(food, at + new Vector3(0.35f, 0.6f, 0f)).Tag = "food";
         }
+        // Timed without the phase marks, as the frame benchmark does: the whole frame step from outside.
+        world.Stats.TimesEveryPhase = false;
         var figures = new LiveFigures();
         for (int f = 0; f < frames; f++)
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             game.Frame(LiveRun.FrameTime);
+            figures.AddWhole(System.Diagnostics.Stopwatch.GetTimestamp() - start);
             figures.Add(world, countObjects: f % 60 == 0);
         }
         return figures;

@@ -59,21 +59,21 @@ internal sealed class FrameStep
     {
         Presenter?.BeginFrame();
         input.Read(number);
-        var mark = FrameStats.Start();
+        var mark = World.Stats.Begin(FramePhase.Bot);
         bot?.Think(World);
         World.Stats.End(FramePhase.Bot, ref mark);
         var pauseInput = input.Pause;
         float deltaTime = input.DeltaTime ?? clock;
         Pause.Frame(pauseInput, pointer, viewHeight);
         gate.Track();
-        mark = FrameStats.Start();
+        mark = World.Stats.Begin(FramePhase.Ads);
         if (!Pause.HoldsGame) ads.Update(deltaTime); // the player's pause holds the ads; a full-screen ad holds the scene
         FullScreenAdPause.Follow(World, ads);
         World.Stats.End(FramePhase.Ads, ref mark);
         World.Update(deltaTime);
         if (Presenter is not null)
         {
-            mark = FrameStats.Start();
+            mark = World.Stats.Begin(FramePhase.Draw);
             Presenter.UpdateAudio();
             Presenter.Draw();
             World.Stats.End(FramePhase.Draw, ref mark);

@@ -27,6 +27,10 @@ internal sealed class ColliderState(Collider collider, int id) : ColliderHandle
 
     public bool Removed { get; set; }
 
+    /// <summary>The <see cref="SceneObject.HierarchyChanges"/> at which <see cref="Logical"/> was last found
+    /// still to be the rigid body the collider moves with.</summary>
+    public int BodyCheckedAt { get; set; } = -1;
+
     /// <summary>Marks the collider as seen by the current query, since a chain reports once per segment.</summary>
     public int QueryStamp { get; set; }
 }

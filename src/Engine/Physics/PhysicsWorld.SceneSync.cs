@@ -39,16 +39,20 @@ public sealed partial class PhysicsWorld
         Teleport(state.Rigid, at);
         Teleport(state.Static, at);
         Teleport(state.Carrier, at);
+        int hierarchy = SceneObject.HierarchyChanges;
         foreach (var collision in state.Colliders)
         {
             var body = collision.Body;
             bool moved = body is not null && body.Owner != state.Object && Offset(state.Object, body.Owner) != collision.Relative;
-            // A new parent may bring another body to move with.
+            // A new parent (or a rigid body taken away) may bring another body to move with; the
+            // walk up the parents is needed only after such a change (a moving camera carries many colliders).
+            if (!moved && collision.BodyCheckedAt == hierarchy) continue;
             if (moved || collision.Collider.AttachedBody != collision.Logical)
             {
                 QueueRebuild(state);
                 return;
             }
+            collision.BodyCheckedAt = hierarchy;
         }
     }
 

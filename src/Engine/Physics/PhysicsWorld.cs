@@ -117,6 +117,7 @@ public sealed partial class PhysicsWorld : IPhysics
         SyncRigidBodies();
         FlushRebuilds();
         stats?.End(FramePhase.PhysicsSync, ref mark);
+        stats?.Begin(FramePhase.Physics, ref mark);
         world.Step(dt);
         stats?.End(FramePhase.Physics, ref mark);
         contacts.AfterStep();

@@ -96,7 +96,7 @@ internal sealed partial class World : IScene, IPhysicsListener
         Time += deltaTime;
         FrameCount++;
 
-        var mark = FrameStats.Start();
+        var mark = Stats.Begin(FramePhase.Pointer);
         pointerRouter.Dispatch(this);
         Stats.End(FramePhase.Pointer, ref mark);
         RunStarts();
@@ -123,7 +123,7 @@ internal sealed partial class World : IScene, IPhysicsListener
     /// <summary>Phase 6: deferred destruction, then a requested scene change.</summary>
     public void EndFrame()
     {
-        var mark = FrameStats.Start();
+        var mark = Stats.Begin(FramePhase.EndOfFrame);
         destruction.Apply(this);
         if (pendingScene is not null)
         {

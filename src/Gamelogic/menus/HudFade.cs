@@ -48,24 +48,25 @@ public sealed class HudFade : Component
         float step = FadePerSecond * Scene.DeltaTime;
         alpha = alpha < target ? MathF.Min(target, alpha + step) : MathF.Max(target, alpha - step);
         float shown = alpha * (controller is { gameover: true } ? UnderPanelAlpha : 1f);
-        foreach (var s in sprites) s.color = s.color.WithAlpha(shown);
-        foreach (var t in texts) t.color = t.color.WithAlpha(shown);
+        // Written only where it differs: a steady piece (most frames) then only reads its colours,
+        // and a colour another component set (a pressed button's grey) still gets the piece's alpha.
+        foreach (var s in sprites)
+        {
+            if (s.color.A != shown) s.color = s.color.WithAlpha(shown);
+        }
+        foreach (var t in texts)
+        {
+            if (t.color.A != shown) t.color = t.color.WithAlpha(shown);
+        }
     }
 
     // Looked at in the frame of each gathering (the watch gathers in the frame's updates, the
     // pieces look in its late updates), and kept until the next one.
     private bool SomethingBehind(HudWatch watch)
     {
-        var area = new Bounds(new Vector2(Owner.Position.X, Owner.Position.Y), size);
-        foreach (var b in watch.Shown)
-        {
-            if (Overlaps(area, b)) return true;
-        }
-        return false;
+        var at = Owner.Position;
+        return watch.AnyOverlapping(new Bounds(new Vector2(at.X, at.Y), size));
     }
-
-    private static bool Overlaps(Bounds a, Bounds b) =>
-        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y;
 
     private void Collect(SceneObject o)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Menus;
@@ -13,6 +14,9 @@ public sealed class HudWatch : Component
     private static readonly string[] Tags = ["player", "player2", "ennemie1", "ennemie2", "ennemie3", "ennemie4", "food", "treat"];
 
     private readonly List<Bounds> shown = [];
+
+    // The same areas by their corners, worked out once a gathering for all the pieces that look.
+    private readonly List<(Vector2 Min, Vector2 Max)> corners = [];
     private readonly List<SceneObject> scratch = [];
     private readonly List<SceneObject> platforms = [];
 
@@ -28,6 +32,19 @@ public sealed class HudWatch : Component
 
     /// <summary>The areas as last gathered, in world units.</summary>
     public IReadOnlyList<Bounds> Shown => shown;
+
+    /// <summary>Whether any area as last gathered overlaps <paramref name="area"/> (edges touching count).</summary>
+    public bool AnyOverlapping(Bounds area)
+    {
+        var min = area.Min;
+        var max = area.Max;
+        for (int i = 0; i < corners.Count; i++)
+        {
+            var (bMin, bMax) = corners[i];
+            if (min.X <= bMax.X && bMin.X <= max.X && min.Y <= bMax.Y && bMin.Y <= max.Y) return true;
+        }
+        return false;
+    }
 
     /// <summary>Counts the gatherings, so that a HUD piece looks at <see cref="Shown"/> again only after a new one.</summary>
     public int Gatherings { get; private set; }
@@ -66,6 +83,8 @@ public sealed class HudWatch : Component
             }
             if (!any && w.Sprite is { } sprite) shown.Add(sprite.WorldBounds);
         }
+        corners.Clear();
+        foreach (var b in shown) corners.Add((b.Min, b.Max));
     }
 
     private bool SameAsLastGathering()

@@ -15,6 +15,13 @@ public sealed class Animator : Component
     private float stateTime;
     private Sprite? sprite;
 
+    // The controller for which no transition held, nothing they test having changed since: the
+    // transitions are tested again only after a parameter, the state or the controller changed.
+    private AnimationController? settledOn;
+
+    // The controller whose parameters and states the values and behaviours were last checked against.
+    private AnimationController? checkedFor;
+
     public string CurrentStateName => Ready ? controller!.States[current].Name : "";
 
     /// <summary>The length in seconds of the current state's clip (0 without a clip).</summary>
@@ -34,18 +41,27 @@ public sealed class Animator : Component
 
     private void EnsureInitialised()
     {
-        if (controller is null || values.Length == controller.Parameters.Count && behaviours.Length > 0) return;
-        values = controller.Parameters.Select(p => p.Default).ToArray();
-        behaviours = controller.States
-            .Select(s => s.Behaviours.Select(t => (StateBehaviour)Activator.CreateInstance(t)!).ToArray())
-            .ToArray();
+        // Looked at once a controller: it is asked on every frame and every parameter read or write.
+        if (ReferenceEquals(checkedFor, controller)) return;
+        if (controller is null) return;
+        if (values.Length != controller.Parameters.Count || behaviours.Length == 0)
+        {
+            values = controller.Parameters.Select(p => p.Default).ToArray();
+            settledOn = null;
+            behaviours = controller.States
+                .Select(s => s.Behaviours.Select(t => (StateBehaviour)Activator.CreateInstance(t)!).ToArray())
+                .ToArray();
+        }
+        checkedFor = controller;
     }
 
     private void Set(string name, int value)
     {
         EnsureInitialised();
         int i = controller?.ParameterIndex(name) ?? -1;
-        if (i >= 0) values[i] = value;
+        if (i < 0 || values[i] == value) return;
+        values[i] = value;
+        settledOn = null;
     }
 
     private int Get(string name)
@@ -65,8 +81,12 @@ public sealed class Animator : Component
             Enter(controller.DefaultState);
         }
 
-        int next = NextState();
-        if (next >= 0) Switch(next);
+        if (!ReferenceEquals(settledOn, controller))
+        {
+            int next = NextState();
+            if (next >= 0) Switch(next);
+            else settledOn = controller;
+        }
 
         stateTime += deltaTime;
         var here = behaviours[current];
@@ -115,6 +135,7 @@ public sealed class Animator : Component
     private void Enter(int state)
     {
         current = state;
+        settledOn = null;
         stateTime = 0f;
         var info = Info();
         foreach (var b in behaviours[current]) b.OnStateEnter(this, info);

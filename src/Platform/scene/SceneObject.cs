@@ -68,7 +68,18 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
 
     /// <summary>True when the object and all its parents are active.</summary>
-    public bool IsActive => activeSelf && (Parent is null || Parent.IsActive) && !IsDestroyed;
+    public bool IsActive
+    {
+        get
+        {
+            // A loop rather than a call per parent: the frame asks this of every component it runs.
+            for (var o = this; o is not null; o = o.Parent)
+            {
+                if (!o.activeSelf || o.IsDestroyed) return false;
+            }
+            return true;
+        }
+    }
 
     /// <summary>An inactive object is not drawn and gets no callbacks; neither do its children.</summary>
     public void SetActive(bool active)
@@ -192,7 +203,17 @@ public sealed class SceneObject
         components.Add(component);
     }
 
-    internal bool RemoveComponent(Component component) => components.Remove(component);
+    internal bool RemoveComponent(Component component)
+    {
+        Interlocked.Increment(ref hierarchyChanges);
+        return components.Remove(component);
+    }
+
+    private static int hierarchyChanges;
+
+    /// <summary>Counts the parent changes and component removals in this process, so that the runtime
+    /// looks again for the rigid body a collider moves with only after one.</summary>
+    internal static int HierarchyChanges => Volatile.Read(ref hierarchyChanges);
 
     /// <summary>
     /// Gives this object's components (all but <paramref name="except"/>) the press and then the release
@@ -215,6 +236,7 @@ public sealed class SceneObject
     public void SetParent(SceneObject? parent)
     {
         var world = Position;
+        Interlocked.Increment(ref hierarchyChanges);
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);

@@ -50,4 +50,27 @@ public sealed class FrameStatsTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void Without_the_phase_marks_only_the_bot_and_the_physics_step_are_timed()
+    {
+        var stats = new FrameStats { TimesEveryPhase = false };
+        var mark = stats.Begin(FramePhase.Bot);
+        Thread.SpinWait(1000);
+        stats.End(FramePhase.Bot, ref mark);
+        mark = stats.Begin(FramePhase.Pointer);
+        GC.KeepAlive(new byte[1000]);
+        stats.End(FramePhase.Updates, ref mark);
+        stats.Begin(FramePhase.Physics, ref mark);
+        Thread.SpinWait(1000);
+        stats.End(FramePhase.Physics, ref mark);
+        stats.End(FramePhase.PhysicsSync, ref mark);
+        stats.EndFrame();
+
+        Assert.True(stats.Milliseconds(0, FramePhase.Bot) > 0);
+        Assert.True(stats.Milliseconds(0, FramePhase.Physics) > 0);
+        Assert.Equal(0, stats.Milliseconds(0, FramePhase.Updates));
+        Assert.Equal(0, stats.Milliseconds(0, FramePhase.PhysicsSync));
+        Assert.Equal(0, stats.Bytes(0, FramePhase.Updates));
+    }
 }

@@ -82,6 +82,27 @@ public sealed class SceneSyncTests
     }
 
     [Fact]
+    public void A_solid_collider_moved_about_on_its_own_and_then_given_a_parent_with_a_body_moves_with_that_body()
+    {
+        var rig = new PhysicsRig();
+        rig.Add("Post", 3f, 0f, PhysicsRig.Box(0.2f, 0.2f, trigger: true));
+        var sight = rig.Add("Sight", 0f, 0f, PhysicsRig.Box(0.5f, 0.5f));
+        // Moves with nothing else changing: the body it moves with is looked for once, not on every move.
+        sight.Position = new Vector3(1f, 0f, 0f);
+        sight.Position = new Vector3(2f, 0f, 0f);
+        var body = PhysicsRig.Body(gravityScale: 0f);
+        body.Velocity = new Vector2(1f, 0f);
+        var ball = rig.Add("Ball", 10f, 0f, body, PhysicsRig.Box(0.5f, 0.5f));
+
+        sight.SetParent(ball);
+        rig.Step(50);
+
+        // On its own body it would have stayed at x = 2; on the ball's it reached the post at x = 3.
+        Assert.Equal(11f, ball.Position.X, 0.001f);
+        Assert.Equal(["enter Post Sight"], rig.Events.Lines);
+    }
+
+    [Fact]
     public void Code_moves_bodies_and_the_step_moves_objects_keeping_their_depth()
     {
         var rig = new PhysicsRig();

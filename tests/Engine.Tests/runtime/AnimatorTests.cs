@@ -73,4 +73,36 @@ public sealed class AnimatorTests : IDisposable
         Assert.Same(Dead, sprite.image);
         Assert.Equal(["enter death", "update", "move", "ik", "update", "move", "ik"], JournalBehaviour.Journal);
     }
+
+    [Fact]
+    public void A_machine_at_rest_moves_again_on_a_changed_parameter_and_goes_on_through_a_chain_of_transitions()
+    {
+        var idle = new AnimationClip("idle", [Walk0], 10f, loop: true);
+        var chain = new AnimationController(
+            "chain",
+            [new AnimationParameter("go", ParameterKind.Integer, 0)],
+            [new AnimationStateDefinition("a", idle, []), new AnimationStateDefinition("b", idle, []), new AnimationStateDefinition("c", idle, [])],
+            [
+                new AnimationTransition("a", "b", [new AnimationCondition("go", ConditionKind.Equals, 1)]),
+                new AnimationTransition("b", "c", [new AnimationCondition("go", ConditionKind.Equals, 1)]),
+            ],
+            "a");
+        var animator = new Animator { controller = chain };
+        game.World.Spawn("machine", Vector3.Zero, new Sprite(), animator);
+        game.Frames(3);
+        Assert.Equal("a", animator.CurrentStateName);
+
+        // Set and put back within a frame: nothing to take.
+        animator.SetInteger("go", 1);
+        animator.SetInteger("go", 0);
+        game.Frames(2);
+        Assert.Equal("a", animator.CurrentStateName);
+
+        // One change, then a transition a frame with no further change.
+        animator.SetInteger("go", 1);
+        game.Frames();
+        Assert.Equal("b", animator.CurrentStateName);
+        game.Frames();
+        Assert.Equal("c", animator.CurrentStateName);
+    }
 }
