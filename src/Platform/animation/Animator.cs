@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace TwinClimb.Platform;
 
 /// <summary>
@@ -37,9 +39,12 @@ public sealed class Animator : Component
         if (controller is null || values.Length == controller.Parameters.Count && behaviours.Length > 0) return;
         values = controller.Parameters.Select(p => p.Default).ToArray();
         behaviours = controller.States
-            .Select(s => s.Behaviours.Select(t => (StateBehaviour)Activator.CreateInstance(t)!).ToArray())
+            .Select(s => s.Behaviours.Select(Make).ToArray())
             .ToArray();
     }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The content loader names behaviours only from its registry of types, which keeps their constructors.")]
+    private static StateBehaviour Make(Type type) => (StateBehaviour)Activator.CreateInstance(type)!;
 
     private void Set(string name, int value)
     {
