@@ -175,7 +175,7 @@ internal sealed class GameHost : IDisposable
     private void RunWindow()
     {
         var script = LoadScript();
-        if (DisplayCheck.Problem() is { } noDisplay) throw new UsageException(noDisplay);
+        if (DisplayCheck.Problem(out var displayCheck) is { } noDisplay) throw new UsageException(noDisplay);
         using var nativeLines = NativeLogs.RouteTo(log.Line);
         // Opening the window takes most of the start-up; read the first scene's files and the ad
         // settings meanwhile. Nothing else touches the content until the reading is done.
@@ -184,7 +184,7 @@ internal sealed class GameHost : IDisposable
             Content.Scene(firstScene);
             return SimulatedAdNetwork.FromContent(Content, options.Ads, log, game.Translate);
         });
-        using var window = new GameWindow(ContentPath, FontCharset.CodePoints, log: log.Line);
+        using var window = OpenWindow(displayCheck);
         using var audio = new RaylibAudio(ContentPath, log.Line);
         using var desktop = new DesktopSession(data, ContentPath, audio, log.Line, Device.Current.Clock.Now, writable: !folderLock.TakenByAnother);
         var mouse = new MousePointer();
@@ -220,6 +220,12 @@ internal sealed class GameHost : IDisposable
             step.Run(f, script is not null ? options.FrameTime : Math.Clamp(window.FrameTime, 1f / 1000f, 0.1f));
         }
         if (options.ScreenshotFile is { } shot) window.SaveScreenshot(shot);
+    }
+
+    // The display check's connection is closed only once the window has its own (see DisplayCheck).
+    private GameWindow OpenWindow(IDisposable? displayCheck)
+    {
+        using (displayCheck) return new GameWindow(ContentPath, FontCharset.CodePoints, log: log.Line);
     }
 
     /// <summary>The built-in player of --bot: it takes the pointer's place, so it taps as a person does.</summary>
