@@ -10,8 +10,8 @@ namespace TwinClimb.Game;
 /// <summary>Puts the game and the engine together: what the engine's host is given of the game.</summary>
 internal static class GameWiring
 {
-    /// <summary>The game's component types: every component of the Gamelogic assembly, besides the platform's own.</summary>
-    public static ComponentTypes Types { get; } = ComponentTypes.Of(typeof(SceneNames).Assembly);
+    /// <summary>The component types content may name: the platform's own and the game's.</summary>
+    public static ComponentTypes Types { get; } = GameComponentTypes.Of();
 
     public static GameServices Services { get; } = new()
     {

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 using TwinClimb.Engine.Content;
-using TwinClimb.Menus;
+using TwinClimb.Game;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Tests.TestSupport;
@@ -21,8 +21,7 @@ public sealed class ContentFixture : IDisposable
     /// <summary>A library that also knows the test's own component and behaviour types.</summary>
     internal ContentLibrary Library()
     {
-        var game = typeof(SceneNames).Assembly.GetTypes();
-        return new ContentLibrary(Root, new ComponentTypes(game.Append(typeof(ContentProbe)).Append(typeof(ProbeBehaviour))));
+        return new ContentLibrary(Root, GameComponentTypes.Of().Add<ContentProbe>().Add<ProbeBehaviour>());
     }
 
     public ContentFixture Scene(string name, string json) => Text($"scenes/{name}.json", json);

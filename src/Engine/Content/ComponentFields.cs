@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace TwinClimb.Engine.Content;
@@ -8,10 +9,13 @@ internal static class ComponentFields
 {
     private static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> Cache = new();
 
-    public static FieldInfo? Find(Type type, string name) =>
-        Cache.GetOrAdd(type, Scan).GetValueOrDefault(name);
+    public static FieldInfo? Find([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type type, string name)
+    {
+        if (!Cache.TryGetValue(type, out var fields)) fields = Cache[type] = Scan(type);
+        return fields.GetValueOrDefault(name);
+    }
 
-    private static Dictionary<string, FieldInfo> Scan(Type type)
+    private static Dictionary<string, FieldInfo> Scan([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields)] Type type)
     {
         var fields = new Dictionary<string, FieldInfo>(StringComparer.Ordinal);
         foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))

@@ -18,11 +18,11 @@ internal sealed class FieldValueCompiler(ContentFile file, ContentLibrary librar
 
         if (type.IsArray && type.GetArrayRank() == 1)
         {
-            return Sequence(typeof(ArrayValue<>), type.GetElementType()!, node);
+            return new ArrayValue(type, Items(type.GetElementType()!, node));
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
-            return Sequence(typeof(ListValue<>), type.GetGenericArguments()[0], node);
+            return ListValue.For(type, Items(type.GetGenericArguments()[0], node)) ?? throw file.Error(node, $"this build cannot make a List<{type.GetGenericArguments()[0].Name}>; make the field an array");
         }
         if (type == typeof(SceneObject)) return new ObjectValue(Target(node).Slot);
         if (typeof(Component).IsAssignableFrom(type)) return ComponentReference(type, node);
@@ -111,9 +111,5 @@ internal sealed class FieldValueCompiler(ContentFile file, ContentLibrary librar
         return file.Object(node, key);
     }
 
-    private FieldValue Sequence(Type shape, Type element, ContentNode node)
-    {
-        var items = file.Array(node).Select(item => Compile(element, item)).ToArray();
-        return (FieldValue)Activator.CreateInstance(shape.MakeGenericType(element), [items])!;
-    }
+    private FieldValue[] Items(Type element, ContentNode node) => [.. file.Array(node).Select(item => Compile(element, item))];
 }

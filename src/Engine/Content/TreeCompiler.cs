@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace TwinClimb.Engine.Content;
@@ -149,7 +150,7 @@ internal sealed class TreeCompiler
         return new ComponentPlan(type);
     }
 
-    private FieldSetter[] Fields(ContentNode node, Type type, FieldValueCompiler values)
+    private FieldSetter[] Fields(ContentNode node, [DynamicallyAccessedMembers(ComponentTypes.ContentMembers)] Type type, FieldValueCompiler values)
     {
         var setters = new List<FieldSetter>(node.Properties!.Count);
         foreach (var (key, value) in node.Properties)

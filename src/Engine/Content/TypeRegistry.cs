@@ -10,6 +10,7 @@ internal sealed class TypeRegistry
 {
     private readonly Dictionary<string, Type> byName = new(StringComparer.Ordinal);
 
+    /// <param name="candidates">Types that came in through <see cref="ComponentTypes.Add{T}"/>, which keeps what content uses of them.</param>
     public TypeRegistry(Type baseType, IEnumerable<Type> candidates)
     {
         foreach (var type in candidates)
@@ -24,5 +25,9 @@ internal sealed class TypeRegistry
         }
     }
 
-    public bool TryFind(string name, [NotNullWhen(true)] out Type? type) => byName.TryGetValue(name, out type);
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The registry holds only types added through ComponentTypes.Add<T>, whose type parameter keeps these members.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2068", Justification = "The registry holds only types added through ComponentTypes.Add<T>, whose type parameter keeps these members.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2069", Justification = "The registry holds only types added through ComponentTypes.Add<T>, whose type parameter keeps these members.")]
+    public bool TryFind(string name, [NotNullWhen(true)][DynamicallyAccessedMembers(ComponentTypes.ContentMembers)] out Type? type) =>
+        byName.TryGetValue(name, out type);
 }

@@ -9,8 +9,14 @@ namespace TwinClimb.Engine.Drawing;
 internal static class DisplayCheck
 {
     /// <summary>Null when a window can be opened, else why not, as one line for the user.</summary>
-    public static string? Problem()
+    /// <param name="held">
+    /// The connection the check made, to be disposed once the window is open: an X server whose
+    /// last client leaves resets itself (a virtual display such as xvfb-run's has no other client),
+    /// and the window's own connection would wait 20-30 ms for that reset.
+    /// </param>
+    public static string? Problem(out IDisposable? held)
     {
+        held = null;
         if (!OperatingSystem.IsLinux()) return null;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
@@ -21,12 +27,24 @@ internal static class DisplayCheck
         {
             IntPtr connection = XOpenDisplay(IntPtr.Zero);
             if (connection == IntPtr.Zero) return $"cannot connect to the display \"{display}\"; use --headless, or run under a display such as xvfb-run";
-            _ = XCloseDisplay(connection);
+            held = new Connection(connection);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return "cannot open a window: the X11 library (libX11) is missing; use --headless";
+        }
+    }
+
+    private sealed class Connection(IntPtr display) : IDisposable
+    {
+        private IntPtr display = display;
+
+        public void Dispose()
+        {
+            if (display == IntPtr.Zero) return;
+            _ = XCloseDisplay(display);
+            display = IntPtr.Zero;
         }
     }
 

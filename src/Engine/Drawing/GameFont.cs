@@ -19,11 +19,15 @@ internal sealed unsafe class GameFont : IDisposable
     private Font font;
     private bool loaded;
 
-    public GameFont(string path, int baseSize, int[] codePoints)
+    /// <param name="glyphs">The font's letters, drawn beside the window's opening; needs the window.</param>
+    public GameFont(FontGlyphs glyphs)
     {
-        if (!File.Exists(path)) throw new FileNotFoundException($"The font {path} is missing.", path);
-        font = Raylib.LoadFontEx(path, baseSize, codePoints, codePoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0) throw new InvalidDataException($"The font {path} could not be loaded.");
+        font = glyphs.Upload();
+        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            throw new InvalidDataException("The font's letters could not be made a texture.");
+        }
         loaded = true;
         // Texts are drawn at many sizes from one atlas: smooth sampling keeps them readable.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

@@ -31,9 +31,18 @@ public sealed class GameWindow : IDisposable
     {
         View = new GameView(viewWidth, viewHeight);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The font's letters are drawn while the window opens; only their texture needs the window.
+        var letters = Task.Run(() => FontGlyphs.Draw(Path.Combine(contentRoot, FontPath), FontBaseSize, codePoints));
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(viewWidth, viewHeight, Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        if (!Raylib.IsWindowReady())
+        {
+            // The letters are freed once drawn (the continuation runs only on a finished task).
+#pragma warning disable RS0030
+            letters.ContinueWith(static t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+#pragma warning restore RS0030
+            throw new InvalidOperationException("The window could not be opened.");
+        }
         try
         {
             Raylib.SetWindowMinSize(viewWidth / 3, viewHeight / 3);
@@ -41,7 +50,10 @@ public sealed class GameWindow : IDisposable
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(targetFps);
             textures = new TextureCache(contentRoot, log);
-            font = new GameFont(Path.Combine(contentRoot, FontPath), FontBaseSize, codePoints);
+            // Joined before the first frame, in the window's set-up.
+#pragma warning disable RS0030
+            using (var glyphs = letters.GetAwaiter().GetResult()) font = new GameFont(glyphs);
+#pragma warning restore RS0030
             renderer = new SceneRenderer(textures, font, viewWidth, viewHeight);
             if (!renderer.DrawsOutlines) log?.Invoke("drawing: the outline shader could not be built; sprites are drawn without outlines");
         }

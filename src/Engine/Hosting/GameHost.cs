@@ -28,6 +28,7 @@ internal sealed class GameHost : IDisposable
     private readonly string firstScene;
     private World? world;
     private FrameStep? step;
+    private Task? keeping;
 
     /// <param name="game">What the host needs of the game, given by the program.</param>
     public GameHost(GameServices game, GameOptions options)
@@ -175,7 +176,7 @@ internal sealed class GameHost : IDisposable
     private void RunWindow()
     {
         var script = LoadScript();
-        if (DisplayCheck.Problem() is { } noDisplay) throw new UsageException(noDisplay);
+        if (DisplayCheck.Problem(out var displayCheck) is { } noDisplay) throw new UsageException(noDisplay);
         using var nativeLines = NativeLogs.RouteTo(log.Line);
         // Opening the window takes most of the start-up; read the first scene's files and the ad
         // settings meanwhile. Nothing else touches the content until the reading is done.
@@ -184,8 +185,13 @@ internal sealed class GameHost : IDisposable
             Content.Scene(firstScene);
             return SimulatedAdNetwork.FromContent(Content, options.Ads, log, game.Translate);
         });
-        using var window = new GameWindow(ContentPath, FontCharset.CodePoints, log: log.Line);
-        using var audio = new RaylibAudio(ContentPath, log.Line);
+        // The sound device opens beside the window too: raylib keeps the two apart, and a desktop's
+        // sound server can take as long to answer as the window system.
+        var openingAudio = Task.Run(() => new RaylibAudio(ContentPath, log.Line));
+        using var window = OpenWindow(displayCheck);
+#pragma warning disable RS0030
+        using var audio = openingAudio.GetAwaiter().GetResult();
+#pragma warning restore RS0030
         using var desktop = new DesktopSession(data, ContentPath, audio, log.Line, Device.Current.Clock.Now, writable: !folderLock.TakenByAnother);
         var mouse = new MousePointer();
         var bot = Bot();
@@ -220,6 +226,19 @@ internal sealed class GameHost : IDisposable
             step.Run(f, script is not null ? options.FrameTime : Math.Clamp(window.FrameTime, 1f / 1000f, 0.1f));
         }
         if (options.ScreenshotFile is { } shot) window.SaveScreenshot(shot);
+        // The recording is written while the window closes; Finish waits for it.
+        KeepTheRecording()?.Start();
+    }
+
+    // The run's recording, written once the frames are over (the world is read now, the files are
+    // written by the task). A game that shares its data folder with another writes nothing there.
+    private Task? KeepTheRecording() =>
+        world is null || folderLock.TakenByAnother ? null : keeping ??= recorder?.StartKeeping(data, world, log.Line);
+
+    // The display check's connection is closed only once the window has its own (see DisplayCheck).
+    private GameWindow OpenWindow(IDisposable? displayCheck)
+    {
+        using (displayCheck) return new GameWindow(ContentPath, FontCharset.CodePoints, log: log.Line);
     }
 
     /// <summary>The built-in player of --bot: it takes the pointer's place, so it taps as a person does.</summary>
@@ -267,8 +286,9 @@ internal sealed class GameHost : IDisposable
     public bool Finish()
     {
         if (world is null) return true;
-        // A game that shares its data folder with another writes nothing there.
-        if (!folderLock.TakenByAnother) recorder?.Keep(data, world, log.Line);
+        var recording = KeepTheRecording();
+        if (recording?.Status == TaskStatus.Created) recording.RunSynchronously();
+        WaitForTheRecording();
         if (replay is null) return true;
         long framesRun = step?.FramesRun ?? 0;
         if (framesRun != replay.Header.Frames)
@@ -286,8 +306,19 @@ internal sealed class GameHost : IDisposable
         return false;
     }
 
+    // Outside the frame loop: the recording's files are done before the data folder is let go.
+    private void WaitForTheRecording()
+    {
+        if (keeping is not { Status: not TaskStatus.Created } written) return;
+#pragma warning disable RS0030
+        written.GetAwaiter().GetResult();
+#pragma warning restore RS0030
+    }
+
     public void Dispose()
     {
+        // A launch that ends in an error before Finish still lets a recording begun finish first.
+        WaitForTheRecording();
         if (folderLock.TakenByAnother) game.EndPlayWithoutSaving();
         folderLock.Dispose();
         log.Dispose();

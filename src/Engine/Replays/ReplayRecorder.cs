@@ -46,23 +46,32 @@ internal sealed class ReplayRecorder(Task<ReplayHeader> start)
         start.GetAwaiter().GetResult() with { Frames = frames, BestScore = bestScore, Digest = RunReport.StateDigest(world) };
 #pragma warning restore RS0030
 
-    /// <summary>Writes the last run (and the best, when this one beats it); a failure is one log line.</summary>
-    public void Keep(string dataFolder, World world, Action<string> log)
+    /// <summary>
+    /// The recording of the world as it is now, to be written as the last run (and the best, when
+    /// this one beats it) by the task returned, not yet started; null when no frame ran. A failure
+    /// to write is one log line. Only the writing is left to the task, so that it may run on
+    /// another thread while the window closes: the world is read here, before.
+    /// </summary>
+    public Task? StartKeeping(string dataFolder, World world, Action<string> log)
     {
-        if (frames == 0) return;
-        try
+        if (frames == 0) return null;
+        var bytes = System.Text.Encoding.UTF8.GetBytes(Text(world));
+        int score = bestScore;
+        return new Task(() =>
         {
-            string folder = Path.Combine(dataFolder, Folder);
-            Directory.CreateDirectory(folder);
-            var bytes = System.Text.Encoding.UTF8.GetBytes(Text(world));
-            AtomicFile.Write(Path.Combine(folder, LastName), bytes, backupPath: null);
-            string best = Path.Combine(folder, BestName);
-            if (bestScore > BestScoreIn(best)) AtomicFile.Write(best, bytes, backupPath: null);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log($"replay: cannot keep the run's recording ({e.Message})");
-        }
+            try
+            {
+                string folder = Path.Combine(dataFolder, Folder);
+                Directory.CreateDirectory(folder);
+                AtomicFile.Write(Path.Combine(folder, LastName), bytes, backupPath: null);
+                string best = Path.Combine(folder, BestName);
+                if (score > BestScoreIn(best)) AtomicFile.Write(best, bytes, backupPath: null);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log($"replay: cannot keep the run's recording ({e.Message})");
+            }
+        });
     }
 
     // The kept best run's score; a missing or unreadable one counts as no score at all.

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using TwinClimb.Platform;
 
@@ -76,11 +77,18 @@ internal sealed class ComponentLists
         foreach (var list in byType.Values) list.RemoveAll(IsRemoved);
     }
 
-    private static Hooks HooksOf(Type type) => HooksByType.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Component.OnFrame)) ? Hooks.Frame : Hooks.None)
-        | (Overrides(t, nameof(Component.OnFixedStep)) ? Hooks.FixedStep : Hooks.None)
-        | (Overrides(t, nameof(Component.OnLateFrame)) ? Hooks.LateFrame : Hooks.None));
+    private static Hooks HooksOf([DynamicallyAccessedMembers(ComponentMethods)] Type type)
+    {
+        if (HooksByType.TryGetValue(type, out var hooks)) return hooks;
+        hooks = (Overrides(type, nameof(Component.OnFrame)) ? Hooks.Frame : Hooks.None)
+            | (Overrides(type, nameof(Component.OnFixedStep)) ? Hooks.FixedStep : Hooks.None)
+            | (Overrides(type, nameof(Component.OnLateFrame)) ? Hooks.LateFrame : Hooks.None);
+        return HooksByType[type] = hooks;
+    }
 
-    private static bool Overrides(Type type, string hook) =>
+    // What Component keeps of every component class for this look-up (see its attribute).
+    private const DynamicallyAccessedMemberTypes ComponentMethods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
+    private static bool Overrides([DynamicallyAccessedMembers(ComponentMethods)] Type type, string hook) =>
         type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 }

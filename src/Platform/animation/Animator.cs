@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace TwinClimb.Platform;
 
 /// <summary>
@@ -49,11 +51,14 @@ public sealed class Animator : Component
             values = controller.Parameters.Select(p => p.Default).ToArray();
             settledOn = null;
             behaviours = controller.States
-                .Select(s => s.Behaviours.Select(t => (StateBehaviour)Activator.CreateInstance(t)!).ToArray())
+                .Select(s => s.Behaviours.Select(Make).ToArray())
                 .ToArray();
         }
         checkedFor = controller;
     }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The content loader names behaviours only from its registry of types, which keeps their constructors.")]
+    private static StateBehaviour Make(Type type) => (StateBehaviour)Activator.CreateInstance(type)!;
 
     private void Set(string name, int value)
     {

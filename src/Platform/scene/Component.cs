@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace TwinClimb.Platform;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace TwinClimb.Platform;
 /// frame update, then the frame, fixed-step and late hooks, and the trigger, contact and pointer
 /// callbacks as they happen. Public fields are set by scene and template files.
 /// </summary>
+// The runtime looks up which hooks a class overrides, and routines by name, on each component's
+// own class; this keeps those methods in a trimmed, ahead-of-time compiled build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private SceneObject? owner;

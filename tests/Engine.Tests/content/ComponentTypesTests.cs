@@ -1,5 +1,6 @@
 using TwinClimb.Engine.Content;
 using TwinClimb.Game;
+using TwinClimb.Menus;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Tests.Content;
@@ -15,6 +16,22 @@ public sealed class ComponentTypesTests
         Assert.False(GameWiring.Types.Components.TryFind("Collider", out _));
         Assert.False(GameWiring.Types.Components.TryFind("SceneObject", out _));
         Assert.False(GameWiring.Types.Behaviours.TryFind("StateBehaviour", out _));
+    }
+
+    [Fact]
+    public void Every_component_and_state_behaviour_of_the_platform_and_the_game_is_listed()
+    {
+        // What content could name if the assemblies were scanned: a type left off the list works in
+        // a build that keeps everything and fails to load in the trimmed, ahead-of-time compiled one.
+        var nameable = typeof(Component).Assembly.GetTypes().Concat(typeof(SceneNames).Assembly.GetTypes())
+            .Where(t => t.IsClass && !t.IsAbstract && !t.ContainsGenericParameters
+                && (t.IsSubclassOf(typeof(Component)) || t.IsSubclassOf(typeof(StateBehaviour))))
+            .Select(t => t.FullName!);
+
+        var listed = GameWiring.Types.Listed.Select(t => t.FullName!).ToList();
+
+        Assert.Empty(nameable.Except(listed).Order());
+        Assert.Equal(listed.Count, listed.Distinct().Count());
     }
 
     [Fact]

@@ -1,0 +1,1 @@
+TwinClimb.Bench.BareWindow.Run();
