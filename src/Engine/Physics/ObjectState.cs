@@ -19,4 +19,6 @@ internal sealed class ObjectState(SceneObject obj)
     public List<ColliderState> Colliders { get; } = [];
 
     public bool RebuildPending { get; set; }
+
+    public bool FirstBuild { get; set; }
 }

@@ -8,23 +8,31 @@ namespace TwinClimb.Engine.Physics;
 /// <summary>Fixtures of colliders and the hooks Aether calls for them.</summary>
 public sealed partial class PhysicsWorld
 {
-    /// <summary>Gives the collider its fixture on the body it moves with.</summary>
-    private void Attach(ColliderState collision)
+    private BodyState? PrepareBody(ColliderState collision)
     {
         var collider = collision.Collider;
         var obj = collider.Owner;
         var rigid = collider.AttachedBody;
         collision.Logical = rigid;
-        if (!obj.IsActive || !objects.TryGetValue(obj, out var state)) return;
+        if (!obj.IsActive || !objects.TryGetValue(obj, out var state)) return null;
 
-        var body = collider.isTrigger && (rigid is null || rigid.kind != BodyKind.Dynamic)
+        return collider.isTrigger && (rigid is null || rigid.kind != BodyKind.Dynamic)
             ? bodies.CarrierFor(state)
             : rigid is null ? bodies.StaticFor(state) : EnsureRigid(rigid);
+    }
+
+    /// <summary>Gives the collider its fixture on the body it moves with.</summary>
+    private void Attach(ColliderState collision)
+    {
+        var body = PrepareBody(collision);
+        if (body is null) return;
+        var collider = collision.Collider;
+        var obj = collider.Owner;
 
         collision.Relative = Offset(obj, body.Owner);
         collision.Layer = obj.Layer;
         var origin = obj.Position.Flat() - body.Body.Position;
-        var shape = ShapeFactory.Create(collider, origin.ToNumerics());
+        var shape = ShapeFactory.Create(collider, origin.ToNumerics(), boxShapes);
         if (shape is null) return;
 
         var fixture = body.Body.CreateFixture(shape);

@@ -78,6 +78,13 @@ public sealed partial class PhysicsWorld
 
     private void QueueRebuild(ObjectState state)
     {
+        if (state.RebuildPending && state.FirstBuild)
+        {
+            state.FirstBuild = false;
+            rebuilds.Remove(state);
+            rebuilds.Add(state);
+            return;
+        }
         if (state.RebuildPending) return;
         state.RebuildPending = true;
         rebuilds.Add(state);
@@ -95,6 +102,7 @@ public sealed partial class PhysicsWorld
             {
                 var state = rebuilds[i];
                 state.RebuildPending = false;
+                state.FirstBuild = false;
                 Rebuild(state);
             }
         }

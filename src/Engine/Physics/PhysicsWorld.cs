@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld : IPhysics
     private readonly ContactTracker contacts = new();
     private readonly PhysicsQueries queries;
     private readonly BodyRegistry bodies;
+    private readonly BoxShapes boxShapes = new();
     private readonly Dictionary<SceneObject, ObjectState> objects = [];
     private readonly List<ObjectState> rebuilds = [];
     private readonly HashSet<(Collider, Collider)> ignoredPairs = [];
@@ -70,9 +71,14 @@ public sealed partial class PhysicsWorld : IPhysics
             if (collider.pointerOnly) continue;
             var collision = new ColliderState(collider, nextColliderId++);
             state.Colliders.Add(collision);
-            Attach(collision);
+            PrepareBody(collision);
         }
         colliderScratch.Clear();
+        if (state.Colliders.Count > 0)
+        {
+            state.FirstBuild = true;
+            QueueRebuild(state);
+        }
     }
 
     /// <summary>Removes the object and its children from the physics; their pending events are dropped.</summary>

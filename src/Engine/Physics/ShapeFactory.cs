@@ -2,7 +2,6 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using TwinClimb.Platform;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using PolygonTools = nkast.Aether.Physics2D.Common.PolygonTools;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace TwinClimb.Engine.Physics;
@@ -15,25 +14,23 @@ internal static class ShapeFactory
 
     /// <summary>The collider's shape, placed at <paramref name="origin"/> (the collider's object
     /// relative to the body); null when the shape is degenerate.</summary>
-    public static Shape? Create(Collider collider, Vector2 origin)
+    public static Shape? Create(Collider collider, Vector2 origin, BoxShapes boxes)
     {
         return collider switch
         {
-            BoxCollider box => Box(box, origin),
+            BoxCollider box => Box(box, origin, boxes),
             EdgeCollider edge => Edge(edge, origin),
             _ => null,
         };
     }
 
-    private static PolygonShape? Box(BoxCollider box, Vector2 origin)
+    private static PolygonShape? Box(BoxCollider box, Vector2 origin, BoxShapes boxes)
     {
         var size = box.WorldSize;
         if (!FiniteGuard.Size(box.Owner, size) || !(size.X >= MinExtent && size.Y >= MinExtent)) return null;
         var centre = origin + Scaled(box.offset, box.Owner.LocalScale);
         if (!FiniteGuard.Position(box.Owner, centre.ToAether())) return null;
-        var vertices = PolygonTools.CreateRectangle(size.X / 2f, size.Y / 2f, centre.ToAether(), 0f);
-        // Density 0: the body's mass is set from the rigid body, not from its shapes.
-        return new PolygonShape(vertices, 0f);
+        return boxes.Get(new AetherVector2(size.X / 2f, size.Y / 2f), centre.ToAether());
     }
 
     private static Shape? Edge(EdgeCollider edge, Vector2 origin)
