@@ -14,6 +14,9 @@ internal sealed class ColliderState(Collider collider, int id) : ColliderHandle
 
     public Fixture? Fixture { get; set; }
 
+    /// <summary>The box the fixture was made for (null for other shapes).</summary>
+    public BoxKey? Box { get; set; }
+
     public BodyState? Body { get; set; }
 
     /// <summary>The rigid body the collider moved with when built (null for none).</summary>

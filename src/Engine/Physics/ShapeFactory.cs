@@ -14,23 +14,20 @@ internal static class ShapeFactory
 
     /// <summary>The collider's shape, placed at <paramref name="origin"/> (the collider's object
     /// relative to the body); null when the shape is degenerate.</summary>
-    public static Shape? Create(Collider collider, Vector2 origin, BoxShapes boxes)
-    {
-        return collider switch
-        {
-            BoxCollider box => Box(box, origin, boxes),
-            EdgeCollider edge => Edge(edge, origin),
-            _ => null,
-        };
-    }
+    public static Shape? Create(Collider collider, Vector2 origin) =>
+        collider is EdgeCollider edge ? Edge(edge, origin) : null;
 
-    private static PolygonShape? Box(BoxCollider box, Vector2 origin, BoxShapes boxes)
+    /// <summary>The box collider's box, placed at <paramref name="origin"/> (the collider's object
+    /// relative to the body); false when the box is degenerate.</summary>
+    public static bool Box(BoxCollider box, Vector2 origin, out BoxKey key)
     {
+        key = default;
         var size = box.WorldSize;
-        if (!FiniteGuard.Size(box.Owner, size) || !(size.X >= MinExtent && size.Y >= MinExtent)) return null;
+        if (!FiniteGuard.Size(box.Owner, size) || !(size.X >= MinExtent && size.Y >= MinExtent)) return false;
         var centre = origin + Scaled(box.offset, box.Owner.LocalScale);
-        if (!FiniteGuard.Position(box.Owner, centre.ToAether())) return null;
-        return boxes.Get(new AetherVector2(size.X / 2f, size.Y / 2f), centre.ToAether());
+        if (!FiniteGuard.Position(box.Owner, centre.ToAether())) return false;
+        key = new BoxKey(size.X / 2f, size.Y / 2f, centre.X, centre.Y);
+        return true;
     }
 
     private static Shape? Edge(EdgeCollider edge, Vector2 origin)
