@@ -6,21 +6,25 @@ using PolygonTools = nkast.Aether.Physics2D.Common.PolygonTools;
 namespace TwinClimb.Engine.Physics;
 
 /// <summary>
-/// The fixtures of box colliders, kept for boxes that come back (a food, an enemy or a ball is
-/// the same box each time it is made). A box is kept on its second request: a platform's boxes,
-/// stretched to a random width, are asked for once each and would crowd out those that return.
-/// For a kept box, the shape handed to the physics library is made once (a fixture copies the
-/// shape it is made from and never changes the one it was given), and the fixtures taken off
-/// bodies wait to be put on the next body as they would be made new.
+/// The fixtures of box colliders, made again from those taken off bodies. A box that comes back
+/// (a food, an enemy or a ball is the same box each time it is made) is kept on its second
+/// request: the shape handed to the physics library is made once (a fixture copies the shape it
+/// is made from and never changes the one it was given), and its fixtures taken off bodies wait
+/// for the next body. A box asked for once (a platform's, stretched to a random width) takes a
+/// spare fixture whose box is rewritten in place to the very vertices and normals a new shape
+/// would have (see <see cref="BoxOutline"/>).
 /// </summary>
 internal sealed class BoxShapes
 {
     private const int MaxKept = 128;
     private const int MaxSeen = 1024;
     private const int MaxWaiting = 16;
+    private const int MaxSpare = 32;
 
     private readonly Dictionary<BoxKey, Kept> kept = [];
     private readonly HashSet<BoxKey> seen = [];
+    private readonly Stack<Fixture> spare = new();
+    private readonly BoxOutline outline = new();
 
     public int KeptCount => kept.Count;
 
@@ -37,22 +41,33 @@ internal sealed class BoxShapes
             }
             return body.CreateFixture(box.Shape);
         }
-        var shape = NewShape(key);
+        bool keep = false;
         if (kept.Count < MaxKept)
         {
-            if (seen.Remove(key)) kept.Add(key, new Kept(shape));
+            if (seen.Remove(key)) keep = true;
             else if (seen.Count < MaxSeen) seen.Add(key);
             else seen.Clear();
         }
+        if (!keep && spare.TryPeek(out var reused) && outline.TryRewrite((PolygonShape)reused.Shape, key))
+        {
+            spare.Pop();
+            AsNew(reused);
+            body.Add(reused);
+            return reused;
+        }
+        var shape = NewShape(key);
+        outline.Learn(shape, key);
+        if (keep) kept.Add(key, new Kept(shape));
         return body.CreateFixture(shape);
     }
 
     /// <summary>Takes a fixture just taken off its body, if its box is kept.</summary>
     public void Return(BoxKey key, Fixture fixture)
     {
-        if (fixture.Body is not null || !kept.TryGetValue(key, out var box) || box.Waiting.Count >= MaxWaiting) return;
+        if (fixture.Body is not null) return;
         fixture.Tag = null;
-        box.Waiting.Push(fixture);
+        if (kept.TryGetValue(key, out var box) && box.Waiting.Count < MaxWaiting) box.Waiting.Push(fixture);
+        else if (spare.Count < MaxSpare) spare.Push(fixture);
     }
 
     // Density 0: the body's mass is set from the rigid body, not from its shapes.
