@@ -6,6 +6,8 @@ namespace TwinClimb.Engine.Physics;
 /// <summary>Makes and unmakes the Aether bodies of scene objects and keeps the lists the step walks.</summary>
 internal sealed class BodyRegistry(World world)
 {
+    private readonly SpareBodies spare = new();
+
     /// <summary>Every body, in the order made.</summary>
     public List<BodyState> All { get; } = [];
 
@@ -47,6 +49,7 @@ internal sealed class BodyRegistry(World world)
     public void Destroy(BodyState body)
     {
         world.Remove(body.Body);
+        spare.Return(body.Body);
         All.Remove(body);
         if (body.Rigid is { } rigid)
         {
@@ -79,7 +82,7 @@ internal sealed class BodyRegistry(World world)
         var obj = owner.Object;
         var at = obj.Position.Flat();
         if (!FiniteGuard.Position(obj, at)) at = default;
-        var body = world.CreateBody(at, 0f, type);
+        var body = spare.Create(world, at, type);
         var state = new BodyState(body, obj, role, rigid);
         body.Tag = state;
         body.FixedRotation = true;
