@@ -22,7 +22,7 @@ public sealed class ContentFixture : IDisposable
     internal ContentLibrary Library()
     {
         var game = typeof(SceneNames).Assembly.GetTypes();
-        return new ContentLibrary(Root, new ComponentTypes(game.Append(typeof(ContentProbe)).Append(typeof(ProbeBehaviour))));
+        return new ContentLibrary(Root, new ComponentTypes(game.Append(typeof(ContentProbe)).Append(typeof(ProbeBehaviour)).Append(typeof(ReuseProbe))));
     }
 
     public ContentFixture Scene(string name, string json) => Text($"scenes/{name}.json", json);
