@@ -36,24 +36,17 @@ internal static class ComponentReset
     {
         if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null) return null;
         var pristine = (Component)Activator.CreateInstance(type)!;
-        var target = Expression.Parameter(typeof(Component), "component");
-        var source = Expression.Parameter(typeof(Component), "pristine");
-        var typedTarget = Expression.Convert(target, type);
-        var typedSource = Expression.Convert(source, type);
-        var copies = new List<Expression>();
+        var copied = new List<FieldInfo>();
         for (var t = type; t != typeof(Component); t = t.BaseType!)
         {
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (!Shareable(field, field.GetValue(pristine))) return null;
                 // A read-only field of a value or of nothing shared never changes: nothing to copy.
-                if (field.IsInitOnly) continue;
-                copies.Add(Expression.Assign(Expression.Field(typedTarget, field), Expression.Field(typedSource, field)));
+                if (!field.IsInitOnly) copied.Add(field);
             }
         }
-        copies.Add(Expression.Empty());
-        var copy = Expression.Lambda<Action<Component, Component>>(Expression.Block(copies), target, source).Compile();
-        return new Reset(pristine, copy);
+        return new Reset(type, pristine, [.. copied]);
     }
 
     private static bool Shareable(FieldInfo field, object? value)
@@ -70,5 +63,26 @@ internal static class ComponentReset
         (bool)typeof(RuntimeHelpers).GetMethod(nameof(RuntimeHelpers.IsReferenceOrContainsReferences))!
             .MakeGenericMethod(valueType).Invoke(null, null)!;
 
-    private sealed record Reset(Component Pristine, Action<Component, Component> Copy);
+    /// <summary>The copy is compiled when a component of the class is first reset, not when
+    /// its template is first made, so that a run's first instances cost no more.</summary>
+    private sealed class Reset(Type type, Component pristine, FieldInfo[] fields)
+    {
+        private Action<Component, Component>? copy;
+
+        public Component Pristine { get; } = pristine;
+
+        public Action<Component, Component> Copy => copy ??= Compile();
+
+        private Action<Component, Component> Compile()
+        {
+            var target = Expression.Parameter(typeof(Component), "component");
+            var source = Expression.Parameter(typeof(Component), "pristine");
+            var typedTarget = Expression.Convert(target, type);
+            var typedSource = Expression.Convert(source, type);
+            var copies = new List<Expression>();
+            foreach (var field in fields) copies.Add(Expression.Assign(Expression.Field(typedTarget, field), Expression.Field(typedSource, field)));
+            copies.Add(Expression.Empty());
+            return Expression.Lambda<Action<Component, Component>>(Expression.Block(copies), target, source).Compile();
+        }
+    }
 }
