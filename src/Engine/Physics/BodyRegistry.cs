@@ -4,7 +4,7 @@ using TwinClimb.Platform;
 namespace TwinClimb.Engine.Physics;
 
 /// <summary>Makes and unmakes the Aether bodies of scene objects and keeps the lists the step walks.</summary>
-internal sealed class BodyRegistry(World world)
+internal sealed class BodyRegistry(World world, SpareStates states)
 {
     private readonly SpareBodies spare = new();
 
@@ -59,6 +59,7 @@ internal sealed class BodyRegistry(World world)
             rigid.Velocity = velocity;
         }
         if (body.Role == BodyRole.Carrier) Carriers.Remove(body);
+        states.Return(body);
     }
 
     /// <summary>The body's mass is exactly the rigid body's: a resting runner of mass 1 keeps a
@@ -83,7 +84,7 @@ internal sealed class BodyRegistry(World world)
         var at = obj.Position.Flat();
         if (!FiniteGuard.Position(obj, at)) at = default;
         var body = spare.Create(world, at, type);
-        var state = new BodyState(body, obj, role, rigid);
+        var state = states.Body(body, obj, role, rigid);
         body.Tag = state;
         body.FixedRotation = true;
         // Nothing sleeps: a sleeping body stops reporting triggers, and code moves bodies at any time.
