@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld
         if (collider is BoxCollider box)
         {
             if (!ShapeFactory.Box(box, origin.ToNumerics(), out var key)) return;
-            fixture = boxShapes.Make(body.Body, key);
+            fixture = boxFixtures.Make(body.Body, key);
             collision.Box = key;
         }
         else
@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld
         if (collision.Fixture is { } fixture && collision.Body is { } body)
         {
             body.Body.Remove(fixture);
-            if (collision.Box is { } box) boxShapes.Return(box, fixture);
+            if (collision.Box is not null) boxFixtures.Return(fixture);
             body.Colliders.Remove(collision);
             BodyRegistry.ApplyMass(body);
         }

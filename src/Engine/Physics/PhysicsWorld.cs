@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld : IPhysics
     private readonly ContactTracker contacts = new();
     private readonly PhysicsQueries queries;
     private readonly BodyRegistry bodies;
-    private readonly BoxShapes boxShapes = new();
+    private readonly BoxFixtures boxFixtures = new();
     private readonly SpareStates spare = new();
     private readonly Dictionary<SceneObject, ObjectState> objects = [];
     private readonly List<ObjectState> rebuilds = [];

@@ -5,7 +5,7 @@ using TwinClimb.Tests.TestSupport;
 
 namespace TwinClimb.Tests.Physics;
 
-/// <summary>A box that comes back is put on its new body with the fixture an earlier one had:
+/// <summary>A box is put on its new body with the fixture an earlier one had:
 /// it must hold nothing of that earlier collider.</summary>
 public sealed class FixtureReuseTests
 {
@@ -23,7 +23,7 @@ public sealed class FixtureReuseTests
         rig.World.Add(ground);
         rig.Step();
 
-        // The box is kept from its second making on; the fixture of the second waits for the third.
+        // Boxes made and taken off in turn: the last one's fixture waits for the next box.
         Fixture? waiting = null;
         for (int i = 0; i < 2; i++)
         {
