@@ -12,7 +12,8 @@ namespace TwinClimb.Engine.Content;
 /// instance made once and never used. A class can be reset only when that copy leaves nothing
 /// shared: a field whose new value is an object other than a text or an empty array (a list of
 /// its own, say) makes the class one that is always made new, and so does a field of a structure
-/// holding references.
+/// holding references. Fields marked <see cref="KeptOnRenewAttribute"/> are the component's own
+/// caches and stay as they are.
 /// </summary>
 internal static class ComponentReset
 {
@@ -41,6 +42,7 @@ internal static class ComponentReset
         {
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
+                if (field.IsDefined(typeof(KeptOnRenewAttribute))) continue;
                 if (!Shareable(field, field.GetValue(pristine))) return null;
                 // A read-only field of a value or of nothing shared never changes: nothing to copy.
                 if (!field.IsInitOnly) copied.Add(field);

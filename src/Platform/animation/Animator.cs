@@ -11,6 +11,12 @@ public sealed class Animator : Component
 
     private int[] values = [];
     private StateBehaviour[][] behaviours = [];
+
+    // What this animator built for a controller in an earlier life of its object (a template
+    // instance destroyed and made again), refilled instead of built again.
+    [KeptOnRenew] private AnimationController? builtFor;
+    [KeptOnRenew] private int[] builtValues = [];
+    [KeptOnRenew] private StateBehaviour[][] builtBehaviours = [];
     private int current = -1;
     private float stateTime;
     private Sprite? sprite;
@@ -35,11 +41,27 @@ public sealed class Animator : Component
     private void EnsureInitialised()
     {
         if (controller is null || values.Length == controller.Parameters.Count && behaviours.Length > 0) return;
+        if (ReferenceEquals(builtFor, controller) && builtBehaviours.Length > 0)
+        {
+            var parameters = controller.Parameters;
+            for (int i = 0; i < parameters.Count; i++) builtValues[i] = parameters[i].Default;
+            values = builtValues;
+            behaviours = builtBehaviours;
+            return;
+        }
         values = controller.Parameters.Select(p => p.Default).ToArray();
         behaviours = controller.States
             .Select(s => s.Behaviours.Select(t => (StateBehaviour)Activator.CreateInstance(t)!).ToArray())
             .ToArray();
+        // Behaviours with fields of their own are made new in each life; those without carry nothing.
+        if (behaviours.All(b => b.All(static x => !HasFields(x.GetType()))))
+        {
+            (builtFor, builtValues, builtBehaviours) = (controller, values, behaviours);
+        }
     }
+
+    private static bool HasFields(Type type) =>
+        type.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic).Length > 0;
 
     private void Set(string name, int value)
     {

@@ -34,6 +34,15 @@ public sealed class TemplateReuseTests : IDisposable
         content.Template("faller", """
             { "name": "Faller", "components": [ { "type": "RigidBody" }, { "type": "BoxCollider", "size": [0.5, 0.5] }, { "type": "ReuseProbe" } ] }
             """);
+        content.Text("animations/blink.json", """
+            {
+              "parameters": [ { "name": "lit", "kind": "Bool", "default": false } ],
+              "states": [ { "name": "off" }, { "name": "on" } ],
+              "transitions": [ { "from": "off", "to": "on", "conditions": [ { "parameter": "lit", "kind": "IsTrue" } ] } ],
+              "default": "off"
+            }
+            """);
+        content.Template("blinker", """{ "name": "Blinker", "components": [ { "type": "Animator", "controller": "animations/blink.json" } ] }""");
         library = content.Library();
         ProcessStatics.Reset();
         ReuseProbe.Journal.Clear();
@@ -95,6 +104,25 @@ public sealed class TemplateReuseTests : IDisposable
         game.Frames(1);
         // The lid is inactive again, so only the crates start.
         Assert.Equal(["Crate start 7 new False", "Crate tick", "Crate start 7 new False", "Crate tick"], ReuseProbe.Journal);
+    }
+
+    [Fact]
+    public void An_animator_made_again_is_back_at_its_defaults()
+    {
+        var used = World.Instantiate(library.Template("blinker"), Vector3.Zero);
+        game.Frames(1);
+        used.GetComponent<Animator>()!.SetBool("lit", true);
+        game.Frames(1);
+        Assert.Equal("on", used.GetComponent<Animator>()!.CurrentStateName);
+        World.Destroy(used);
+        game.Frames(2);
+
+        var again = World.Instantiate(library.Template("blinker"), Vector3.Zero);
+        game.Frames(1);
+
+        Assert.Same(used, again);
+        Assert.False(again.GetComponent<Animator>()!.GetBool("lit"));
+        Assert.Equal("off", again.GetComponent<Animator>()!.CurrentStateName);
     }
 
     [Fact]
