@@ -57,9 +57,11 @@ public sealed class HudFade : Component
     private bool SomethingBehind(HudWatch watch)
     {
         var area = new Bounds(new Vector2(Owner.Position.X, Owner.Position.Y), size);
-        foreach (var b in watch.Shown)
+        // By index: a foreach over the read-only list would box its enumerator.
+        var shown = watch.Shown;
+        for (int i = 0; i < shown.Count; i++)
         {
-            if (Overlaps(area, b)) return true;
+            if (Overlaps(area, shown[i])) return true;
         }
         return false;
     }
