@@ -8,6 +8,8 @@ namespace TwinClimb.Engine.Physics;
 /// <summary>Fixtures of colliders and the hooks Aether calls for them.</summary>
 public sealed partial class PhysicsWorld
 {
+    /// <summary>The body the collider's fixture goes on, made now if it is the first, so that
+    /// bodies join the world in the order their objects came; null for an inactive object.</summary>
     private BodyState? PrepareBody(ColliderState collision)
     {
         var collider = collision.Collider;

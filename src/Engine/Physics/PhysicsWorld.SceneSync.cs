@@ -78,6 +78,7 @@ public sealed partial class PhysicsWorld
 
     private void QueueRebuild(ObjectState state)
     {
+        // Changed before its first build: built once, where a rebuild for the change would stand.
         if (state.RebuildPending && state.FirstBuild)
         {
             state.FirstBuild = false;

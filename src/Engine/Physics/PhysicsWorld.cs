@@ -75,6 +75,8 @@ public sealed partial class PhysicsWorld : IPhysics
             PrepareBody(collision);
         }
         colliderScratch.Clear();
+        // The fixtures are made at the next sync, as the object is by then: the level generator
+        // stretches each new platform as soon as it is made, which would build them twice.
         if (state.Colliders.Count > 0)
         {
             state.FirstBuild = true;

@@ -12,8 +12,9 @@ internal static class ShapeFactory
     // Thinner than this Aether cannot build a shape (its normals would be NaN).
     private const float MinExtent = 1e-4f;
 
-    /// <summary>The collider's shape, placed at <paramref name="origin"/> (the collider's object
-    /// relative to the body); null when the shape is degenerate.</summary>
+    /// <summary>The shape of a collider other than a box (whose fixtures <see cref="BoxFixtures"/>
+    /// makes), placed at <paramref name="origin"/> (the collider's object relative to the body);
+    /// null when the shape is degenerate.</summary>
     public static Shape? Create(Collider collider, Vector2 origin) =>
         collider is EdgeCollider edge ? Edge(edge, origin) : null;
 
