@@ -16,7 +16,6 @@ internal sealed class ObjectState(SceneObject obj)
         (Rigid, Static, Carrier) = (null, null, null);
         Colliders.Clear();
         RebuildPending = false;
-        FirstBuild = false;
     }
 
     /// <summary>Set once the object's own colliders have been added.</summary>
@@ -31,6 +30,4 @@ internal sealed class ObjectState(SceneObject obj)
     public List<ColliderState> Colliders { get; } = [];
 
     public bool RebuildPending { get; set; }
-
-    public bool FirstBuild { get; set; }
 }

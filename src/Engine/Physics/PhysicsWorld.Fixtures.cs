@@ -8,28 +8,18 @@ namespace TwinClimb.Engine.Physics;
 /// <summary>Fixtures of colliders and the hooks Aether calls for them.</summary>
 public sealed partial class PhysicsWorld
 {
-    /// <summary>The body the collider's fixture goes on, made now if it is the first, so that
-    /// bodies join the world in the order their objects came; null for an inactive object.</summary>
-    private BodyState? PrepareBody(ColliderState collision)
+    /// <summary>Gives the collider its fixture on the body it moves with.</summary>
+    private void Attach(ColliderState collision)
     {
         var collider = collision.Collider;
         var obj = collider.Owner;
         var rigid = collider.AttachedBody;
         collision.Logical = rigid;
-        if (!obj.IsActive || !objects.TryGetValue(obj, out var state)) return null;
+        if (!obj.IsActive || !objects.TryGetValue(obj, out var state)) return;
 
-        return collider.isTrigger && (rigid is null || rigid.kind != BodyKind.Dynamic)
+        var body = collider.isTrigger && (rigid is null || rigid.kind != BodyKind.Dynamic)
             ? bodies.CarrierFor(state)
             : rigid is null ? bodies.StaticFor(state) : EnsureRigid(rigid);
-    }
-
-    /// <summary>Gives the collider its fixture on the body it moves with.</summary>
-    private void Attach(ColliderState collision)
-    {
-        var body = PrepareBody(collision);
-        if (body is null) return;
-        var collider = collision.Collider;
-        var obj = collider.Owner;
 
         collision.Relative = Offset(obj, body.Owner);
         collision.Layer = obj.Layer;

@@ -78,14 +78,6 @@ public sealed partial class PhysicsWorld
 
     private void QueueRebuild(ObjectState state)
     {
-        // Changed before its first build: built once, where a rebuild for the change would stand.
-        if (state.RebuildPending && state.FirstBuild)
-        {
-            state.FirstBuild = false;
-            rebuilds.Remove(state);
-            rebuilds.Add(state);
-            return;
-        }
         if (state.RebuildPending) return;
         state.RebuildPending = true;
         rebuilds.Add(state);
@@ -103,7 +95,6 @@ public sealed partial class PhysicsWorld
             {
                 var state = rebuilds[i];
                 state.RebuildPending = false;
-                state.FirstBuild = false;
                 Rebuild(state);
             }
         }

@@ -72,16 +72,9 @@ public sealed partial class PhysicsWorld : IPhysics
             if (collider.pointerOnly) continue;
             var collision = spare.Collider(collider, nextColliderId++);
             state.Colliders.Add(collision);
-            PrepareBody(collision);
+            Attach(collision);
         }
         colliderScratch.Clear();
-        // The fixtures are made at the next sync, as the object is by then: the level generator
-        // stretches each new platform as soon as it is made, which would build them twice.
-        if (state.Colliders.Count > 0)
-        {
-            state.FirstBuild = true;
-            QueueRebuild(state);
-        }
     }
 
     /// <summary>Removes the object and its children from the physics; their pending events are dropped.</summary>
