@@ -21,7 +21,7 @@ public sealed class ContentFixture : IDisposable
     /// <summary>A library that also knows the test's own component and behaviour types.</summary>
     internal ContentLibrary Library()
     {
-        return new ContentLibrary(Root, GameComponentTypes.Of().Add<ContentProbe>().Add<ProbeBehaviour>());
+        return new ContentLibrary(Root, GameComponentTypes.Of().Add<ContentProbe>().Add<ProbeBehaviour>().Add<ReuseProbe>());
     }
 
     public ContentFixture Scene(string name, string json) => Text($"scenes/{name}.json", json);

@@ -12,9 +12,11 @@ namespace TwinClimb.Engine.Content;
 /// </summary>
 internal sealed class ComponentTypes
 {
-    /// <summary>What content uses of a type it names.</summary>
+    /// <summary>What content uses of a type it names; the private fields are for putting a
+    /// component made again back as new (see <see cref="ComponentReset"/>).</summary>
     public const DynamicallyAccessedMemberTypes ContentMembers =
-        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.PublicFields;
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.PublicFields |
+        DynamicallyAccessedMemberTypes.NonPublicFields;
 
     private readonly List<Type> listed = [];
     private readonly Lazy<TypeRegistry> components;

@@ -137,13 +137,13 @@ public sealed class ContentLibrary
     /// Makes every object of the scene, in file order (parents before their children), with their
     /// components and fields set. The runtime registers them and runs their creation hooks.
     /// </summary>
-    public IReadOnlyList<SceneObject> Build(SceneDefinition scene, IScene into) => ObjectBuilder.Build(scene.Tree, into);
+    public SceneObject[] Build(SceneDefinition scene, IScene into) => ObjectBuilder.Build(scene.Tree, into);
 
     /// <summary>
     /// Makes the template's objects, root first, the root at <paramref name="position"/> with the
     /// identity rotation and its children at their offsets. The runtime registers them.
     /// </summary>
-    public IReadOnlyList<SceneObject> Instantiate(ObjectTemplate template, IScene into, Vector3 position)
+    public SceneObject[] Instantiate(ObjectTemplate template, IScene into, Vector3 position)
     {
         if (template.Definition is not TemplateDefinition { Tree: { } tree })
         {
@@ -153,6 +153,10 @@ public sealed class ContentLibrary
         objects[0].Position = position;
         return objects;
     }
+
+    /// <summary>The template's tree, when its objects can be made again from destroyed ones; else null.</summary>
+    internal ObjectTree? RenewableTree(ObjectTemplate template) =>
+        template.Definition is TemplateDefinition { Tree: { } tree } definition && (definition.Renewable ??= ObjectBuilder.CanRenew(tree)) ? tree : null;
 
     private ContentNode ReadJson(string path, string what)
     {

@@ -9,4 +9,7 @@ namespace TwinClimb.Engine.Content;
 internal sealed class TemplateDefinition : TemplateHandle
 {
     public ObjectTree? Tree { get; set; }
+
+    /// <summary>Whether destroyed instances can be made again (worked out at the first instance).</summary>
+    public bool? Renewable { get; set; }
 }

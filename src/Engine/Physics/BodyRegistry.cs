@@ -4,8 +4,10 @@ using TwinClimb.Platform;
 namespace TwinClimb.Engine.Physics;
 
 /// <summary>Makes and unmakes the Aether bodies of scene objects and keeps the lists the step walks.</summary>
-internal sealed class BodyRegistry(World world)
+internal sealed class BodyRegistry(World world, SpareStates states)
 {
+    private readonly SpareBodies spare = new();
+
     /// <summary>Every body, in the order made.</summary>
     public List<BodyState> All { get; } = [];
 
@@ -47,6 +49,7 @@ internal sealed class BodyRegistry(World world)
     public void Destroy(BodyState body)
     {
         world.Remove(body.Body);
+        spare.Return(body.Body);
         All.Remove(body);
         if (body.Rigid is { } rigid)
         {
@@ -56,6 +59,7 @@ internal sealed class BodyRegistry(World world)
             rigid.Velocity = velocity;
         }
         if (body.Role == BodyRole.Carrier) Carriers.Remove(body);
+        states.Return(body);
     }
 
     /// <summary>The body's mass is exactly the rigid body's: a resting runner of mass 1 keeps a
@@ -79,8 +83,8 @@ internal sealed class BodyRegistry(World world)
         var obj = owner.Object;
         var at = obj.Position.Flat();
         if (!FiniteGuard.Position(obj, at)) at = default;
-        var body = world.CreateBody(at, 0f, type);
-        var state = new BodyState(body, obj, role, rigid);
+        var body = spare.Create(world, at, type);
+        var state = states.Body(body, obj, role, rigid);
         body.Tag = state;
         body.FixedRotation = true;
         // Nothing sleeps: a sleeping body stops reporting triggers, and code moves bodies at any time.

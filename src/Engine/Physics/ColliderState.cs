@@ -4,15 +4,30 @@ using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Physics;
 
-/// <summary>What the physics keeps of one collider: its fixture, the body carrying it, how it was built.</summary>
+/// <summary>What the physics keeps of one collider: its fixture, the body carrying it, how it was
+/// built. Made again for another collider once no event waits for it (see <see cref="Renew"/>).</summary>
 internal sealed class ColliderState(Collider collider, int id) : ColliderHandle
 {
-    public Collider Collider { get; } = collider;
+    public Collider Collider { get; private set; } = collider;
 
     /// <summary>Order of registration: later colliders win ties in the point test.</summary>
-    public int Id { get; } = id;
+    public int Id { get; private set; } = id;
+
+    /// <summary>Back as a new state of that collider is.</summary>
+    public void Renew(Collider collider, int id)
+    {
+        (Collider, Id) = (collider, id);
+        (Fixture, Box, Body, Logical) = (null, null, null, null);
+        Relative = default;
+        Layer = 0;
+        Removed = false;
+        QueryStamp = 0;
+    }
 
     public Fixture? Fixture { get; set; }
+
+    /// <summary>The box the fixture was made for (null for other shapes).</summary>
+    public BoxKey? Box { get; set; }
 
     public BodyState? Body { get; set; }
 

@@ -2,10 +2,21 @@ using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Physics;
 
-/// <summary>What the physics keeps of one scene object.</summary>
+/// <summary>What the physics keeps of one scene object. Made again for another object once its
+/// own has left the physics (see <see cref="Renew"/>).</summary>
 internal sealed class ObjectState(SceneObject obj)
 {
-    public SceneObject Object { get; } = obj;
+    public SceneObject Object { get; private set; } = obj;
+
+    /// <summary>Back as a new state of that object is.</summary>
+    public void Renew(SceneObject obj)
+    {
+        Object = obj;
+        Registered = false;
+        (Rigid, Static, Carrier) = (null, null, null);
+        Colliders.Clear();
+        RebuildPending = false;
+    }
 
     /// <summary>Set once the object's own colliders have been added.</summary>
     public bool Registered { get; set; }

@@ -24,10 +24,20 @@ public sealed partial class PhysicsWorld
         collision.Relative = Offset(obj, body.Owner);
         collision.Layer = obj.Layer;
         var origin = obj.Position.Flat() - body.Body.Position;
-        var shape = ShapeFactory.Create(collider, origin.ToNumerics());
-        if (shape is null) return;
-
-        var fixture = body.Body.CreateFixture(shape);
+        Fixture fixture;
+        if (collider is BoxCollider box)
+        {
+            if (!ShapeFactory.Box(box, origin.ToNumerics(), out var key)) return;
+            fixture = boxFixtures.Make(body.Body, key);
+            collision.Box = key;
+        }
+        else
+        {
+            var shape = ShapeFactory.Create(collider, origin.ToNumerics());
+            if (shape is null) return;
+            fixture = body.Body.CreateFixture(shape);
+            collision.Box = null;
+        }
         fixture.Tag = collision;
         fixture.IsSensor = collider.isTrigger;
         fixture.Friction = collider.friction;
@@ -40,11 +50,12 @@ public sealed partial class PhysicsWorld
         BodyRegistry.ApplyMass(body);
     }
 
-    private static void Detach(ColliderState collision)
+    private void Detach(ColliderState collision)
     {
         if (collision.Fixture is { } fixture && collision.Body is { } body)
         {
             body.Body.Remove(fixture);
+            if (collision.Box is not null) boxFixtures.Return(fixture);
             body.Colliders.Remove(collision);
             BodyRegistry.ApplyMass(body);
         }

@@ -19,6 +19,8 @@ public sealed partial class PhysicsWorld : IPhysics
     private readonly ContactTracker contacts = new();
     private readonly PhysicsQueries queries;
     private readonly BodyRegistry bodies;
+    private readonly BoxFixtures boxFixtures = new();
+    private readonly SpareStates spare = new();
     private readonly Dictionary<SceneObject, ObjectState> objects = [];
     private readonly List<ObjectState> rebuilds = [];
     private readonly HashSet<(Collider, Collider)> ignoredPairs = [];
@@ -42,7 +44,7 @@ public sealed partial class PhysicsWorld : IPhysics
         manager.PreSolve = OnPreSolve;
         manager.ContactFilter = ShouldCollide;
         queries = new PhysicsQueries(world);
-        bodies = new BodyRegistry(world);
+        bodies = new BodyRegistry(world, spare);
         onSceneChanged = OnSceneChanged;
         namesForgotten = pair => pair.Item1 == forgetting || pair.Item2 == forgetting;
     }
@@ -68,7 +70,7 @@ public sealed partial class PhysicsWorld : IPhysics
         foreach (var collider in colliderScratch)
         {
             if (collider.pointerOnly) continue;
-            var collision = new ColliderState(collider, nextColliderId++);
+            var collision = spare.Collider(collider, nextColliderId++);
             state.Colliders.Add(collision);
             Attach(collision);
         }
@@ -92,6 +94,7 @@ public sealed partial class PhysicsWorld : IPhysics
                 Detach(collision);
                 collision.Removed = true;
                 Forget(collision.Collider);
+                spare.Return(collision);
             }
             DestroyBody(state.Rigid);
             DestroyBody(state.Static);
@@ -102,6 +105,7 @@ public sealed partial class PhysicsWorld : IPhysics
             contacts.Mode = SeparationMode.Report;
         }
         if (state.RebuildPending) rebuilds.Remove(state);
+        spare.Return(state);
     }
 
     /// <summary>One physics step of <paramref name="dt"/> seconds; the bodies' new places are written into their objects.</summary>
@@ -126,7 +130,12 @@ public sealed partial class PhysicsWorld : IPhysics
     }
 
     /// <summary>Delivers the trigger and contact events of the steps run since the last call.</summary>
-    public void DispatchEvents() => contacts.Dispatch(listener);
+    public void DispatchEvents()
+    {
+        int removedBefore = spare.Leaving;
+        contacts.Dispatch(listener);
+        spare.Delivered(removedBefore);
+    }
 
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
@@ -191,7 +200,7 @@ public sealed partial class PhysicsWorld : IPhysics
     private ObjectState Track(SceneObject obj)
     {
         if (objects.TryGetValue(obj, out var state)) return state;
-        state = new ObjectState(obj);
+        state = spare.Object(obj);
         objects.Add(obj, state);
         obj.PhysicsState = state;
         obj.Changed += onSceneChanged;

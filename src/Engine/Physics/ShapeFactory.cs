@@ -2,7 +2,6 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using TwinClimb.Platform;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using PolygonTools = nkast.Aether.Physics2D.Common.PolygonTools;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace TwinClimb.Engine.Physics;
@@ -13,27 +12,23 @@ internal static class ShapeFactory
     // Thinner than this Aether cannot build a shape (its normals would be NaN).
     private const float MinExtent = 1e-4f;
 
-    /// <summary>The collider's shape, placed at <paramref name="origin"/> (the collider's object
-    /// relative to the body); null when the shape is degenerate.</summary>
-    public static Shape? Create(Collider collider, Vector2 origin)
-    {
-        return collider switch
-        {
-            BoxCollider box => Box(box, origin),
-            EdgeCollider edge => Edge(edge, origin),
-            _ => null,
-        };
-    }
+    /// <summary>The shape of a collider other than a box (whose fixtures <see cref="BoxFixtures"/>
+    /// makes), placed at <paramref name="origin"/> (the collider's object relative to the body);
+    /// null when the shape is degenerate.</summary>
+    public static Shape? Create(Collider collider, Vector2 origin) =>
+        collider is EdgeCollider edge ? Edge(edge, origin) : null;
 
-    private static PolygonShape? Box(BoxCollider box, Vector2 origin)
+    /// <summary>The box collider's box, placed at <paramref name="origin"/> (the collider's object
+    /// relative to the body); false when the box is degenerate.</summary>
+    public static bool Box(BoxCollider box, Vector2 origin, out BoxKey key)
     {
+        key = default;
         var size = box.WorldSize;
-        if (!FiniteGuard.Size(box.Owner, size) || !(size.X >= MinExtent && size.Y >= MinExtent)) return null;
+        if (!FiniteGuard.Size(box.Owner, size) || !(size.X >= MinExtent && size.Y >= MinExtent)) return false;
         var centre = origin + Scaled(box.offset, box.Owner.LocalScale);
-        if (!FiniteGuard.Position(box.Owner, centre.ToAether())) return null;
-        var vertices = PolygonTools.CreateRectangle(size.X / 2f, size.Y / 2f, centre.ToAether(), 0f);
-        // Density 0: the body's mass is set from the rigid body, not from its shapes.
-        return new PolygonShape(vertices, 0f);
+        if (!FiniteGuard.Position(box.Owner, centre.ToAether())) return false;
+        key = new BoxKey(size.X / 2f, size.Y / 2f, centre.X, centre.Y);
+        return true;
     }
 
     private static Shape? Edge(EdgeCollider edge, Vector2 origin)

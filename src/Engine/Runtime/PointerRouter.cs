@@ -41,6 +41,12 @@ internal sealed class PointerRouter
         }
     }
 
+    /// <summary>A press on a collider removed since is forgotten: its release goes nowhere.</summary>
+    public void DropRemoved()
+    {
+        if (pressed is { Removed: true }) pressed = null;
+    }
+
     private static Vector2 ToWorld(Camera camera, Vector2 screenPoint)
     {
         var p = camera.ScreenToWorld(new Vector3(screenPoint, 0f));

@@ -62,6 +62,16 @@ internal sealed class StartQueue
         if (woken.Count > 0) pending.InsertRange(0, woken);
     }
 
+    /// <summary>Lets go of removed components still waiting for their start-up.</summary>
+    public void DropRemoved()
+    {
+        pending.RemoveAll(IsRemoved);
+        deferred.RemoveAll(IsRemoved);
+        waiting.RemoveAll(IsRemoved);
+    }
+
+    private static readonly Predicate<Component> IsRemoved = static c => c.Removed;
+
     public static int OrderOf(Type type) =>
         Orders.GetOrAdd(type, static t => t.GetCustomAttribute<StartOrderAttribute>()?.Order ?? 0);
 

@@ -25,6 +25,8 @@ internal sealed partial class World : IScene, IPhysicsListener
     private readonly Destruction destruction = new();
     private readonly PointerRouter pointerRouter = new();
     private readonly HashSet<SceneObject> survivors = [];
+    private readonly TemplatePool pool = new();
+    private readonly Action forgetDestroyed;
     private string? pendingScene;
     private double accumulator;
 
@@ -37,6 +39,7 @@ internal sealed partial class World : IScene, IPhysicsListener
         Screen = services.Screen;
         Ads = services.Ads;
         physics = new PhysicsWorld(this);
+        forgetDestroyed = ForgetDestroyed;
     }
 
     private readonly PhysicsWorld physics;
@@ -125,6 +128,7 @@ internal sealed partial class World : IScene, IPhysicsListener
     {
         var mark = Stats.Begin(FramePhase.EndOfFrame);
         destruction.Apply(this);
+        pool.EndOfFrame(forgetDestroyed);
         if (pendingScene is not null)
         {
             string next = pendingScene;
@@ -150,9 +154,30 @@ internal sealed partial class World : IScene, IPhysicsListener
 
     public SceneObject Instantiate(ObjectTemplate template, Vector3 position)
     {
-        var created = content.Instantiate(template, this, position);
+        var tree = content.RenewableTree(template);
+        SceneObject[] created;
+        if (tree is not null && pool.TryTake(template, out var destroyed))
+        {
+            created = ObjectBuilder.Renew(tree, destroyed);
+            created[0].Position = position;
+        }
+        else
+        {
+            created = content.Instantiate(template, this, position);
+            if (tree is not null) TemplatePool.Track(template, tree, created);
+        }
         AddObjects(created);
         return created[0];
+    }
+
+    /// <summary>Instances made again from destroyed ones so far.</summary>
+    internal int Renewed => pool.Renewed;
+
+    // Before destroyed instances are made again: nothing may still wait for their components.
+    private void ForgetDestroyed()
+    {
+        starts.DropRemoved();
+        pointerRouter.DropRemoved();
     }
 
     /// <summary>Makes an object in code, as instantiation would: creation hooks now, start-up before its first update.</summary>
@@ -243,14 +268,16 @@ internal sealed partial class World : IScene, IPhysicsListener
 
     public Routine StartRoutine(Component owner, IEnumerator<Wait> routine) => routines.Start(this, owner, routine);
 
-    private void AddObjects(IReadOnlyList<SceneObject> created)
+    private void AddObjects(SceneObject[] created)
     {
         foreach (var obj in created)
         {
             objects.Add(obj);
             objectsChanged++;
-            foreach (var c in obj.Components)
+            var parts = obj.Components;
+            for (int i = 0; i < parts.Count; i++)
             {
+                var c = parts[i];
                 components.Add(c);
                 if (MainCamera is null && c is Camera camera) MainCamera = camera;
             }
@@ -258,11 +285,13 @@ internal sealed partial class World : IScene, IPhysicsListener
         foreach (var obj in created) physics.Add(obj);
         foreach (var obj in created)
         {
-            foreach (var c in obj.Components) Guard(c, static c => c.OnCreated(), "OnCreated");
+            var parts = obj.Components;
+            for (int i = 0; i < parts.Count; i++) Guard(parts[i], static c => c.OnCreated(), "OnCreated");
         }
         foreach (var obj in created)
         {
-            foreach (var c in obj.Components) starts.Enqueue(c);
+            var parts = obj.Components;
+            for (int i = 0; i < parts.Count; i++) starts.Enqueue(parts[i]);
         }
     }
 
@@ -351,6 +380,7 @@ internal sealed partial class World : IScene, IPhysicsListener
         if (obj.IsDestroyed) return;
         RemoveTree(obj);
         components.DropRemoved();
+        pool.Destroyed(obj);
     }
 
     private void RemoveTree(SceneObject obj)
@@ -366,8 +396,10 @@ internal sealed partial class World : IScene, IPhysicsListener
         }
         physics.Remove(obj);
         obj.IsDestroyed = true;
-        foreach (var c in obj.Components)
+        var parts = obj.Components;
+        for (int i = 0; i < parts.Count; i++)
         {
+            var c = parts[i];
             c.Removed = true;
             if (ReferenceEquals(MainCamera, c)) MainCamera = null;
         }

@@ -13,6 +13,12 @@ public sealed class Animator : Component
 
     private int[] values = [];
     private StateBehaviour[][] behaviours = [];
+
+    // What this animator built for a controller in an earlier life of its object (a template
+    // instance destroyed and made again), refilled instead of built again.
+    [KeptOnRenew] private AnimationController? builtFor;
+    [KeptOnRenew] private int[] builtValues = [];
+    [KeptOnRenew] private StateBehaviour[][] builtBehaviours = [];
     private int current = -1;
     private float stateTime;
     private Sprite? sprite;
@@ -48,17 +54,36 @@ public sealed class Animator : Component
         if (controller is null) return;
         if (values.Length != controller.Parameters.Count || behaviours.Length == 0)
         {
-            values = controller.Parameters.Select(p => p.Default).ToArray();
             settledOn = null;
-            behaviours = controller.States
-                .Select(s => s.Behaviours.Select(Make).ToArray())
-                .ToArray();
+            if (ReferenceEquals(builtFor, controller) && builtBehaviours.Length > 0)
+            {
+                // Made again: the arrays of an earlier life, back at their defaults.
+                var parameters = controller.Parameters;
+                for (int i = 0; i < parameters.Count; i++) builtValues[i] = parameters[i].Default;
+                values = builtValues;
+                behaviours = builtBehaviours;
+            }
+            else
+            {
+                values = controller.Parameters.Select(p => p.Default).ToArray();
+                behaviours = controller.States
+                    .Select(s => s.Behaviours.Select(Make).ToArray())
+                    .ToArray();
+                // Behaviours with fields of their own are made new in each life; those without carry nothing.
+                if (behaviours.All(b => b.All(static x => !HasFields(x))))
+                {
+                    (builtFor, builtValues, builtBehaviours) = (controller, values, behaviours);
+                }
+            }
         }
         checkedFor = controller;
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "The content loader names behaviours only from its registry of types, which keeps their constructors.")]
     private static StateBehaviour Make(Type type) => (StateBehaviour)Activator.CreateInstance(type)!;
+
+    private static bool HasFields(StateBehaviour behaviour) =>
+        behaviour.GetType().GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic).Length > 0;
 
     private void Set(string name, int value)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace TwinClimb.Platform;
 
 /// <summary>What a behaviour learns about the state it is attached to.</summary>
@@ -7,6 +9,9 @@ public readonly record struct AnimationStateInfo(string Name, float Length, floa
 /// Code attached to a state of an animation state machine. Each animator has its own instances.
 /// Per frame in a state the hooks run in the order update, move, IK.
 /// </summary>
+// Whether a behaviour has fields of its own decides if an animator may keep it for its next life;
+// this keeps those fields in a trimmed, ahead-of-time compiled build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class StateBehaviour
 {
     public virtual void OnStateEnter(Animator animator, AnimationStateInfo state) { }

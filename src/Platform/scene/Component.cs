@@ -9,8 +9,11 @@ namespace TwinClimb.Platform;
 /// callbacks as they happen. Public fields are set by scene and template files.
 /// </summary>
 // The runtime looks up which hooks a class overrides, and routines by name, on each component's
-// own class; this keeps those methods in a trimmed, ahead-of-time compiled build.
-[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
+// own class, and puts a component made again back as new from its class's constructor and fields;
+// this keeps those members in a trimmed, ahead-of-time compiled build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods |
+    DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.PublicFields |
+    DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Component
 {
     private SceneObject? owner;

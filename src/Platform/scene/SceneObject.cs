@@ -245,6 +245,27 @@ public sealed class SceneObject
 
     internal Action<SceneObject, SceneChange>? Changed;
 
+    /// <summary>What the runtime keeps to make this object (a template's root) again once destroyed.</summary>
+    internal object? Reuse { get; set; }
+
+    /// <summary>Puts a destroyed object, out of every scene list, back as a new one of that name
+    /// is, with the components it has; its parent, children and place are set again after.</summary>
+    internal void Renew(string name)
+    {
+        if (!IsDestroyed || Parent is not null || children.Count > 0 || Changed is not null || PhysicsState is not null)
+        {
+            throw new InvalidOperationException($"{Name} is still in a scene.");
+        }
+        Name = name;
+        tag = "";
+        layer = 0;
+        activeSelf = true;
+        localPosition = default;
+        localScale = Vector3.One;
+        RotationY = 0f;
+        IsDestroyed = false;
+    }
+
     /// <summary>What the physics keeps of this object while the object is in it, so that a change
     /// (a moving camera tells each of its many HUD children) reaches it without a lookup.</summary>
     internal object? PhysicsState { get; set; }

@@ -45,6 +45,9 @@ public sealed class StateDigestTests
         { "past the tutorial, nobody playing", PastTutorial, ["--seed", "3", "--frames", "1500"], "041CEC619B7E4F40A662512DB10B2C62" },
         { "tier 2, the bot climbing", TierTwo, ["--bot", "--seed", "11", "--frames", "2400"], "495B18AE05997ED99BC93C08E37FD8C5" },
         { "past the tutorial, a scripted player with a pause", PastTutorial, ["--seed", "7", "--frames", "900", "--input", ScriptFile], "9B5EBC53CEC21847C6BC4796B98CFDEC" },
+        // Long enough for hundreds of platforms, foods and enemies to be made again from destroyed
+        // ones: a change in the broad phase's order of work shows only after minutes of play.
+        { "first launch, the bot climbing for over three minutes", null, ["--bot", "--seed", "5", "--frames", "12000"], "24D772772842AA541BF106CEC920F543" },
     };
 
     // Stands for the script's path, written into the run's own folder.

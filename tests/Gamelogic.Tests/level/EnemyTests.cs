@@ -115,18 +115,29 @@ public sealed class EnemyTests : IDisposable
         Assert.Equal(speed, ball.GetComponent<ControllerBall>()!.moveSpeed);
         Assert.Equal(3.5f, ball.GetComponent<ControllerBall>()!.levelEnnemie);
 
-        // Balls fly out of view and go: count every one seen.
-        var fired = new HashSet<SceneObject> { ball };
+        // Balls fly out of view and go (and a destroyed ball may be made again for the next
+        // shot): count the balls that appear from one frame to the next.
+        var shown = new HashSet<SceneObject> { ball };
+        int fired = 1;
         int periodFrames = (int)MathF.Round(period * 60f);
         for (int frame = 1; frame < periodFrames; frame++)
         {
             game.Frames(1);
-            fired.UnionWith(game.World.Objects.Where(o => o.Name == "Ball"));
+            fired += Appeared(shown);
         }
-        Assert.Single(fired);
+        Assert.Equal(1, fired);
         game.Frames(1);
-        fired.UnionWith(game.World.Objects.Where(o => o.Name == "Ball"));
-        Assert.Equal(2, fired.Count);
+        fired += Appeared(shown);
+        Assert.Equal(2, fired);
+    }
+
+    private int Appeared(HashSet<SceneObject> shown)
+    {
+        var now = game.World.Objects.Where(o => o.Name == "Ball").ToHashSet();
+        int appeared = now.Count(o => !shown.Contains(o));
+        shown.Clear();
+        shown.UnionWith(now);
+        return appeared;
     }
 
     [Theory]
