@@ -56,16 +56,6 @@ internal sealed unsafe class GameFont : IDisposable
         return layout;
     }
 
-    /// <summary>The same, looked up by the characters; a string is made only for a text not seen before.</summary>
-    public TextLayout Layout(ReadOnlySpan<char> text)
-    {
-        var byCharacters = layouts.GetAlternateLookup<ReadOnlySpan<char>>();
-        if (byCharacters.TryGetValue(text, out var layout)) return layout;
-        layout = Build(text);
-        Keep(text.ToString(), layout);
-        return layout;
-    }
-
     /// <summary>
     /// A text that is rewritten all the time (a score) laid out into one layout the font reuses:
     /// nothing is allocated and nothing is kept. The layout holds until the next call.
