@@ -8,7 +8,8 @@ namespace TwinClimb.Bench;
 
 /// <summary>
 /// Frames a second and managed bytes a frame for a busy screen: 150 moving sprites (a few
-/// mirrored, a few outlined) and 20 texts, the camera climbing, drawn as fast as possible.
+/// mirrored, a few outlined) and 20 texts, the camera climbing, drawn as fast as possible; and a
+/// score line that, as in a climb, says something new every frame.
 /// Needs a display: run under xvfb-run.
 /// </summary>
 internal static class DrawBench
@@ -82,6 +83,11 @@ internal static class DrawBench
             scene.Add($"ui text {i}", Vector3.Zero, new UiText { text = $"Été – Score {i * 37}", position = new Vector2(225, 40 + i * 70) });
         }
 
+        var score = new WorldText { size = 0.6f };
+        var scoreHome = new Vector3(0f, 4.2f, 0f);
+        moving.Add((scene.Add("score", scoreHome, score), scoreHome, 0f));
+        var scoreLine = new char[24];
+
         using var window = new GameWindow(root, CodePoints, targetFps: 0);
         IReadOnlyList<IOverlay> overlays = [];
         long frame = 0;
@@ -95,6 +101,8 @@ internal static class DrawBench
                 // Everything climbs with the camera and sways, so every frame differs.
                 obj.Position = home + new Vector3(MathF.Sin(t + phase) * 0.3f, cameraPosition.Y, 0);
             }
+            scoreLine.AsSpan().TryWrite(System.Globalization.CultureInfo.InvariantCulture, $"{frame}/100000", out int written);
+            score.SetText(scoreLine.AsSpan(0, written));
             window.BeginFrame();
             window.Draw(scene.Objects, camera, overlays);
         }
@@ -109,7 +117,7 @@ internal static class DrawBench
         collections = GC.CollectionCount(0) - collections;
 
         double seconds = clock.Elapsed.TotalSeconds;
-        Console.WriteLine($"draw, {name}: {Sprites} sprites, {WorldTexts + UiTexts} texts, {MeasuredFrames} frames at 450 x 800, uncapped");
+        Console.WriteLine($"draw, {name}: {Sprites} sprites, {WorldTexts + UiTexts} texts and a score line rewritten every frame, {MeasuredFrames} frames at 450 x 800, uncapped");
         Console.WriteLine($"  {MeasuredFrames / seconds:F0} frames a second, {seconds * 1000 / MeasuredFrames:F2} ms a frame");
         Console.WriteLine($"  {(double)bytes / MeasuredFrames:F1} managed bytes a frame, {collections} gen-0 collections");
     }

@@ -8,20 +8,25 @@ namespace TwinClimb.Engine.Drawing;
 /// <summary>
 /// The game's one font, loaded with every letter the game's languages use (a font shows only the
 /// code points it was loaded with). Texts are laid out once per distinct string and then drawn
-/// from their cached code points, so a text that does not change costs no allocation.
+/// from their cached code points, so a text that does not change costs no allocation; a text
+/// rewritten all the time is laid out afresh into one reused layout, which costs none either.
 /// </summary>
 internal sealed unsafe class GameFont : IDisposable
 {
-    // Texts that change every frame (timers, scores) would grow the cache without end.
+    // Texts that change every frame (timers, scores) would grow the cache without end; they are laid
+    // out afresh instead, but a cap keeps any other stream of new texts bounded.
     private const int MaxCachedTexts = 2048;
 
     private readonly Dictionary<string, TextLayout> layouts = new(StringComparer.Ordinal);
+    private readonly TextLayout scratch = new();
+    private readonly Func<int, float> advance;
     private Font font;
     private bool loaded;
 
     /// <param name="glyphs">The font's letters, drawn beside the window's opening; needs the window.</param>
     public GameFont(FontGlyphs glyphs)
     {
+        advance = Advance;
         font = glyphs.Upload();
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
@@ -42,13 +47,23 @@ internal sealed unsafe class GameFont : IDisposable
         return font.Glyphs[index].Value == codePoint;
     }
 
+    /// <summary>The layout of a text, kept by what it says: for texts that change now and then.</summary>
     public TextLayout Layout(string text)
     {
         if (layouts.TryGetValue(text, out var layout)) return layout;
-        if (layouts.Count >= MaxCachedTexts) layouts.Clear();
         layout = Build(text);
-        layouts.Add(text, layout);
+        Keep(text, layout);
         return layout;
+    }
+
+    /// <summary>
+    /// A text that is rewritten all the time (a score) laid out into one layout the font reuses:
+    /// nothing is allocated and nothing is kept. The layout holds until the next call.
+    /// </summary>
+    public TextLayout LayoutAfresh(ReadOnlySpan<char> text)
+    {
+        scratch.Fill(text, advance);
+        return scratch;
     }
 
     /// <summary>The widest line and the height of all lines at a font size, in pixels.</summary>
@@ -97,27 +112,17 @@ internal sealed unsafe class GameFont : IDisposable
         }
     }
 
-    private TextLayout Build(string text)
+    private TextLayout Build(ReadOnlySpan<char> text)
     {
-        var codePoints = new List<int>(text.Length);
-        var lines = new List<TextLine>();
-        int start = 0;
-        float width = 0f;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value == '\n')
-            {
-                lines.Add(new TextLine(start, codePoints.Count - start, width));
-                start = codePoints.Count;
-                width = 0f;
-                continue;
-            }
-            if (rune.Value == '\r') continue;
-            codePoints.Add(rune.Value);
-            width += Advance(rune.Value);
-        }
-        lines.Add(new TextLine(start, codePoints.Count - start, width));
-        return new TextLayout(codePoints.ToArray(), lines.ToArray());
+        var layout = new TextLayout(text.Length);
+        layout.Fill(text, advance);
+        return layout;
+    }
+
+    private void Keep(string text, TextLayout layout)
+    {
+        if (layouts.Count >= MaxCachedTexts) layouts.Clear();
+        layouts.Add(text, layout);
     }
 
     // The same advance raylib's own text drawing moves by, at the base size.

@@ -105,7 +105,7 @@ internal sealed class SceneRenderer : IDisposable
                     case Sprite { enabled: true, image: not null } sprite when collectWorld:
                         Add(new DrawItem(sprite, sprite.order, obj.Position.Z, sequence++));
                         break;
-                    case WorldText { enabled: true } text when collectWorld && text.text.Length > 0:
+                    case WorldText { enabled: true } text when collectWorld && !text.Shown.IsEmpty:
                         Add(new DrawItem(text, text.order, obj.Position.Z, sequence++));
                         break;
                     case UiText { enabled: true } ui when ui.text.Length > 0:
@@ -172,16 +172,16 @@ internal sealed class SceneRenderer : IDisposable
         var position = text.Owner.Position;
         float size = text.size * pixelsPerUnitY;
         if (size < 1f) return;
-        DrawCentred(text.text, ViewX(position.X), ViewY(position.Y), size, text.alignment, text.color, text.outline);
+        var layout = text.ShowsCharacters ? font.LayoutAfresh(text.Shown) : font.Layout(text.text);
+        DrawCentred(layout, ViewX(position.X), ViewY(position.Y), size, text.alignment, text.color, text.outline);
     }
 
     private void DrawUiText(UiText text) =>
-        DrawCentred(text.text, text.position.X, text.position.Y, text.fontSize, text.alignment, text.color, text.outline);
+        DrawCentred(font.Layout(text.text), text.position.X, text.position.Y, text.fontSize, text.alignment, text.color, text.outline);
 
     // Texts hang on their anchor by their vertical middle; the alignment places them sideways.
-    private void DrawCentred(string text, float x, float y, float size, TextAlignment alignment, Colour colour, Colour outline)
+    private void DrawCentred(TextLayout layout, float x, float y, float size, TextAlignment alignment, Colour colour, Colour outline)
     {
-        var layout = font.Layout(text);
         float top = y - layout.Lines.Length * size / 2f;
         float outlineWidth = MathF.Max(1f, size / 16f);
         font.Draw(layout, x, top, size, alignment, colour.ToRaylib(), outline.ToRaylib(), outlineWidth);

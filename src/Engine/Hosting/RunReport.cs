@@ -24,10 +24,21 @@ internal static class RunReport
             hash.AppendData(buffer);
             foreach (var c in obj.Components)
             {
-                if (c is WorldText text) hash.AppendData(System.Text.Encoding.UTF8.GetBytes(text.text));
+                if (c is WorldText text) AppendUtf8(hash, text.Shown);
             }
         }
         return Convert.ToHexString(hash.GetHashAndReset(), 0, 16);
+    }
+
+    // The same bytes as the text's string encoded whole, without making the string.
+    private static void AppendUtf8(System.Security.Cryptography.IncrementalHash hash, ReadOnlySpan<char> text)
+    {
+        int count = System.Text.Encoding.UTF8.GetByteCount(text);
+        byte[]? rented = count > 256 ? System.Buffers.ArrayPool<byte>.Shared.Rent(count) : null;
+        Span<byte> bytes = rented ?? stackalloc byte[256];
+        int written = System.Text.Encoding.UTF8.GetBytes(text, bytes);
+        hash.AppendData(bytes[..written]);
+        if (rented is not null) System.Buffers.ArrayPool<byte>.Shared.Return(rented);
     }
 
     /// <summary>Every text on an active object, shown or not, as its object's name and tag and what it says.</summary>
@@ -39,13 +50,10 @@ internal static class RunReport
             if (!obj.IsActive) continue;
             foreach (var c in obj.Components)
             {
-                string? text = c switch
-                {
-                    WorldText w when w.enabled => w.text,
-                    UiText u when u.enabled => u.text,
-                    _ => null,
-                };
-                if (text is null) continue;
+                ReadOnlySpan<char> text;
+                if (c is WorldText { enabled: true } w) text = w.Shown;
+                else if (c is UiText { enabled: true } u) text = u.text;
+                else continue;
                 json.WriteStartObject();
                 json.WriteString("name", obj.Name);
                 json.WriteString("tag", obj.Tag);

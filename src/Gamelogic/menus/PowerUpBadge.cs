@@ -53,7 +53,9 @@ public sealed class PowerUpBadge : Component
         if (stock is not null && count != shownStock)
         {
             shownStock = count;
-            stock.text = "×" + count.ToString(CultureInfo.InvariantCulture);
+            Span<char> line = stackalloc char[1 + 11];
+            line.TryWrite(CultureInfo.InvariantCulture, $"×{count}", out int written);
+            stock.SetText(line[..written]);
             stock.color = (count > 0 ? Colour.White : EmptyColour).WithAlpha(stock.color.A);
         }
     }

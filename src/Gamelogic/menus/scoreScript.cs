@@ -29,6 +29,9 @@ public sealed class scoreScript : Component
         if (s == shownScore && t == shownThreshold) return;
         shownScore = s;
         shownThreshold = t;
-        score.text = string.Create(CultureInfo.InvariantCulture, $"{s}/{t}");
+        // The score rises nearly every frame of a climb: written into the text's own buffer, no string.
+        Span<char> line = stackalloc char[2 * 11 + 1];
+        line.TryWrite(CultureInfo.InvariantCulture, $"{s}/{t}", out int written);
+        score.SetText(line[..written]);
     }
 }

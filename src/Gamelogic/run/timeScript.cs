@@ -63,6 +63,9 @@ public sealed class timeScript : Component
     {
         if (time is null || seconds == shown) return;
         shown = seconds;
-        time.text = seconds == Blank ? "" : seconds.ToString(CultureInfo.InvariantCulture);
+        Span<char> digits = stackalloc char[11];
+        int written = 0;
+        if (seconds != Blank) seconds.TryFormat(digits, out written, default, CultureInfo.InvariantCulture);
+        time.SetText(digits[..written]);
     }
 }

@@ -187,6 +187,56 @@ public sealed class WindowDrawingTests
         }
     }
 
+    [SkippableFact]
+    public void AScoreRewrittenFromCharactersEveryFrameIsDrawnAsItsStringWouldBeAndAllocatesNothing()
+    {
+        SkipWithoutDisplay();
+        using var content = new TestContent();
+        Skip.IfNot(content.HasFont, "no DejaVu Sans Bold font on this machine");
+        var scene = new HandBuiltScene("window test");
+        var camera = new Camera { background = Background };
+        scene.Add("camera", new Vector3(0, 0, -10), camera);
+        var score = new WorldText { text = "640/1000", size = 0.6f };
+        scene.Add("score", new Vector3(0, 2f, 0), score);
+
+        string fromString = Path.Combine(content.Root, "string.png");
+        string fromCharacters = Path.Combine(content.Root, "characters.png");
+        long bytes;
+        using (var window = new GameWindow(content.Root, TestContent.CodePoints))
+        {
+            void Frame()
+            {
+                window.BeginFrame();
+                window.Draw(scene.Objects, camera, []);
+            }
+            Frame();
+            window.SaveScreenshot(fromString);
+
+            var line = new char[16];
+            void Score(int value)
+            {
+                line.AsSpan().TryWrite(System.Globalization.CultureInfo.InvariantCulture, $"{value}/1000", out int written);
+                score.SetText(line.AsSpan(0, written));
+            }
+            // The longest line first grows the buffers it passes through; then every frame shows a new score.
+            Score(9999);
+            Frame();
+            bytes = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 30; i++)
+            {
+                Score(i * 37);
+                Frame();
+            }
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+            Score(640);
+            Frame();
+            window.SaveScreenshot(fromCharacters);
+        }
+        Assert.Equal(0, bytes);
+        Assert.Equal(File.ReadAllBytes(fromString), File.ReadAllBytes(fromCharacters));
+    }
+
     private static Sprite Outlined(SpriteImage image, float on)
     {
         var sprite = new Sprite { image = image };

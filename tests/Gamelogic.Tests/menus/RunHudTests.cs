@@ -97,7 +97,7 @@ public sealed class RunHudTests : IDisposable
         Assert.Equal(0.5f, game.Object("smart button").GetComponent<Sprite>()!.color.A, 3);
     }
 
-    private string Text(string name) => game.Object(name).GetComponent<WorldText>()!.text;
+    private string Text(string name) => game.Object(name).GetComponent<WorldText>()!.Shown.ToString();
 
     private Colour Shade(string name) => game.Object(name).GetComponent<Sprite>()!.color.WithAlpha(1f);
 

@@ -20,7 +20,7 @@ public sealed class RunTextsTests
         Controller.score = 640;
         run.Step();
 
-        Assert.Equal("640/1000", text.text);
+        Assert.Equal("640/1000", text.Shown.ToString());
     }
 
     [Fact]

@@ -183,7 +183,7 @@ public sealed class EndOfRunTests
         game.Frames(2); // the next fixed step acts on a reward
     }
 
-    private static string Text(TestWorld game, string name) => game.Object(name).GetComponent<WorldText>()!.text;
+    private static string Text(TestWorld game, string name) => game.Object(name).GetComponent<WorldText>()!.Shown.ToString();
 
     private static Vector2 Centre(SceneObject o) => new(o.Position.X, o.Position.Y);
 }

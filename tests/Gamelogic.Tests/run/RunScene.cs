@@ -146,7 +146,7 @@ internal sealed class RunScene : IDisposable
 
     public RigidBody Body2 => Runner2.GetComponent<RigidBody>()!;
 
-    public string WorldTextOfCountdown => Countdown.GetComponent<WorldText>()!.text;
+    public string WorldTextOfCountdown => Countdown.GetComponent<WorldText>()!.Shown.ToString();
 
     public SceneObject Button(string tag) => World.Objects.First(o => o.Tag == tag);
 
