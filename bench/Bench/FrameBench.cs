@@ -1,6 +1,7 @@
 using System.Globalization;
 using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Engine.Hosting;
+using TwinClimb.Run;
 
 namespace TwinClimb.Bench;
 
@@ -54,12 +55,16 @@ public static class FrameBench
                 bool marks = bareFirst == (half == 1);
                 live.PhaseMarks = marks;
                 var figures = new LiveFigures();
+                int restarts = live.Restarts;
+                int tier = Controller.LEVELPOOL;
                 while (figures.Frames < frames)
                 {
                     if (!live.Frame()) continue;
                     figures.Add(live.World, countObjects: marks);
                     figures.AddWhole(live.LastFrameTicks);
                 }
+                figures.Restarts = live.Restarts - restarts;
+                figures.Tiers = (tier, Controller.LEVELPOOL);
                 (marks ? marked : bare).Add(figures);
             }
         }
@@ -92,6 +97,11 @@ public static class FrameBench
             + $"ratio, the median of the rounds' ratios: {Median(bare, f => f.WholeFrameMicroseconds / f.MicrosecondsOf(FramePhase.Physics)):F3}");
         Console.WriteLine($"  the frame above the physics step, by round: {Rounds(bare, f => f.WholeFrameMicroseconds - f.MicrosecondsOf(FramePhase.Physics))} µs");
         Console.WriteLine($"  our bytes {ours:F1} a frame, the physics library's {physicsBytes:F1}, the bot's {Median(marked, f => f.BytesOf(FramePhase.Bot)):F1}; {last.Collections} gen-0 collections in the last marked round");
+        // What is left of our bytes comes in two kinds of frames: a template's instance made new
+        // because none of its destroyed ones waits (a fresh game's first minutes, after a restart,
+        // when the most alive at once so far is passed), and a tier's checkpoint save.
+        Console.WriteLine($"  our bytes a frame by marked round (restarts in it, tiers): "
+            + string.Join(", ", marked.Select(f => $"{f.OurBytes:F1} ({f.Restarts}, {f.Tiers.From}-{f.Tiers.To})")));
         if (bytes) Console.WriteLine(Line("alloc", ours, physicsBytes, "B/frame"));
         else Console.WriteLine(Line("frame", frame, physics, "µs", Median(bare, f => f.WholeFrameMicroseconds / f.MicrosecondsOf(FramePhase.Physics))));
     }

@@ -20,6 +20,12 @@ internal sealed class LiveFigures
 
     public int Collections { get; private set; }
 
+    /// <summary>Runs started again (a fresh game) while the round played.</summary>
+    public int Restarts { get; set; }
+
+    /// <summary>The run's tier when the round began and when it ended.</summary>
+    public (int From, int To) Tiers { get; set; }
+
     public double MeanObjects => samples == 0 ? 0 : (double)objects / samples;
 
     /// <summary>Contacts the physics library kept, and those of them with a trigger, on average.</summary>
