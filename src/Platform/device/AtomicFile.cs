@@ -34,7 +34,8 @@ public static class AtomicFile
         {
             // A leftover of an earlier run may be read-only; it can still be removed.
             if (File.Exists(temp)) File.Delete(temp);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // Unbuffered: the bytes are written at once, so a buffer would only be a copy (4 KB a save).
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
