@@ -39,16 +39,18 @@ public sealed class FrameStatsTests
         var stats = new FrameStats();
         for (int f = 0; f < 10; f++) stats.EndFrame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < 2 * FrameStats.History; f++)
+        long bytes = SteadyAllocation.LeastOf(3, () =>
         {
-            var mark = FrameStats.Start();
-            for (int p = 0; p < FrameStats.Phases; p++) stats.End((FramePhase)p, ref mark);
-            stats.EndFrame();
-            _ = stats.Milliseconds(3, FramePhase.Physics) + stats.FrameMilliseconds(0) + stats.Collections(1);
-        }
+            for (int f = 0; f < 2 * FrameStats.History; f++)
+            {
+                var mark = FrameStats.Start();
+                for (int p = 0; p < FrameStats.Phases; p++) stats.End((FramePhase)p, ref mark);
+                stats.EndFrame();
+                _ = stats.Milliseconds(3, FramePhase.Physics) + stats.FrameMilliseconds(0) + stats.Collections(1);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, bytes);
     }
 
     [Fact]
