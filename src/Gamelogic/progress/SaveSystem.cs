@@ -227,7 +227,7 @@ public static class SaveSystem
     {
         try
         {
-            LocalFile.CreateFolder(files.Save.Target.Folder);
+            AtomicFile.CreateFolder(files.Save.Target);
             var backup = replacedGood is null ? null : UsableBackup(files);
             PlayerDataFormat.Write(record, files.Encoded);
             AtomicFile.Write(files.Save.Target, files.Encoded, backup, replacedGood.GetValueOrDefault().Span);

@@ -10,7 +10,7 @@ public static class AtomicFile
 {
     internal const string TemporarySuffix = ".tmp";
 
-    /// <summary>Whether replaces go straight to the C library; tests turn it off to compare with the managed path.</summary>
+    /// <summary>Whether writes on kept paths go straight to the C library; tests turn it off to compare with the managed path.</summary>
     internal static bool UseCLibrary { get; set; } = OperatingSystem.IsLinux();
 
     /// <param name="backupPath">Where <paramref name="oldBytes"/> go first, the same way; null writes no backup.</param>
@@ -33,6 +33,14 @@ public static class AtomicFile
         if (backup is not null) Replace(backup, oldBytes);
         Replace(target, bytes);
         LocalFile.FlushFolder(target.Folder);
+    }
+
+    /// <summary>Directory.CreateDirectory of the target's folder, allocating nothing on Linux when the folder is there.</summary>
+    public static void CreateFolder(AtomicFileTarget target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (UseCLibrary) LibC.CreateFolder(target.Folder);
+        else Directory.CreateDirectory(target.Folder.Text);
     }
 
     /// <summary>Reads at most <paramref name="limit"/> bytes, never allocating more than the file holds.</summary>

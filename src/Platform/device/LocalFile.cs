@@ -92,14 +92,6 @@ public static class LocalFile
         }
     }
 
-    /// <summary>Directory.CreateDirectory of a kept folder, allocating nothing on Linux when the folder is there.</summary>
-    public static void CreateFolder(NativePath folder)
-    {
-        ArgumentNullException.ThrowIfNull(folder);
-        if (OperatingSystem.IsLinux()) LibC.CreateFolder(folder);
-        else Directory.CreateDirectory(folder.Text);
-    }
-
     /// <summary>
     /// Flushes a folder's entries to the disk, so that a file renamed into it survives a power
     /// loss. Does nothing where the system keeps renames safe by itself; false when it failed.
