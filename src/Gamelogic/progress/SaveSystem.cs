@@ -136,8 +136,9 @@ public static class SaveSystem
     {
         if (hold == WriteHold.ForGood) return Copy(memory ??= ReadWithoutWriting());
 
-        string path = SavePath;
-        var current = SaveFileReader.Read(path);
+        var files = Folder;
+        string path = files.Save.Text;
+        var current = SaveFileReader.Read(files.Save);
         if (hold == WriteHold.UntilReadable)
         {
             if (current.Status == SaveFileStatus.Unreadable) return Copy(memory!);
@@ -146,7 +147,8 @@ public static class SaveSystem
 
         return current.Status switch
         {
-            SaveFileStatus.Good => current.Record!,
+            // The kept record is the folder's: the caller gets one of its own.
+            SaveFileStatus.Good => Copy(current.Record!),
             SaveFileStatus.Missing => RestoreOrStartAfresh(path),
             SaveFileStatus.Unreadable => Copy(HoldWrites(path, current, null)),
             _ => Recover(path, current),

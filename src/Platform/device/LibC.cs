@@ -360,7 +360,6 @@ internal static class LibC
 #pragma warning restore CA2101
 
     // Elsewhere paths go as null-terminated UTF-8 bytes: nothing is marshalled.
-
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     private static extern int Statx(int dirfd, ref byte path, int flags, uint mask, ref byte buffer);
 
