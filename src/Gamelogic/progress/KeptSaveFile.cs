@@ -16,7 +16,8 @@ internal sealed class KeptSaveFile(string path)
 
     public AtomicFileTarget Target { get; } = new(path);
 
-    public byte[] Buffer { get; } = new byte[SaveFileReader.ReadLimit];
+    /// <summary>A record's length and one byte more, which tells a longer file (read apart, as rare as it is).</summary>
+    public byte[] Buffer { get; } = new byte[PlayerDataFormat.Length + 1];
 
     /// <summary>The record of the last good read; the next read overwrites it.</summary>
     public PlayerData Record { get; } = PlayerData.Fresh();

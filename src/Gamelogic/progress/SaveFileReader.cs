@@ -6,7 +6,7 @@ namespace TwinClimb.Progress;
 internal static class SaveFileReader
 {
     // Far above a record's length, yet enough to tell another class's stream by its name.
-    public const int ReadLimit = 4096;
+    private const int ReadLimit = 4096;
 
     /// <summary>A look that gives a record and bytes of their own.</summary>
     public static SaveFileRead Read(string path)
@@ -28,7 +28,10 @@ internal static class SaveFileReader
         return Judge(kind, bytes, null);
     }
 
-    /// <summary>A look into the file's kept buffer and record: nothing allocated when the file is good or missing.</summary>
+    /// <summary>
+    /// A look into the file's kept buffer and record: nothing allocated when the file is good or
+    /// missing. A file longer than a record is looked at again as <see cref="Read(string)"/> does.
+    /// </summary>
     public static SaveFileRead Read(KeptSaveFile file)
     {
         int length;
@@ -45,6 +48,7 @@ internal static class SaveFileReader
         {
             return Unreadable(e);
         }
+        if (kind == FileKind.Regular && length == file.Buffer.Length) return Read(file.Text);
         return Judge(kind, file.Buffer.AsMemory(0, length), file.Record);
     }
 
