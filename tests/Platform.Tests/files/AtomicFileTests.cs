@@ -23,10 +23,11 @@ public sealed class AtomicFileTests : IDisposable
         "a folder at the file's path", "a name too long for the file system",
     ];
 
-    [Theory]
+    [SkippableTheory]
     [MemberData(nameof(InTheWay))]
     public void A_replace_on_kept_paths_leaves_and_throws_what_the_managed_replace_does(string inTheWay)
     {
+        Skip.If(inTheWay == "a link at the temporary path" && OperatingSystem.IsWindows(), "links need privileges on Windows");
         string managed = Replace(inTheWay, "managed", path => AtomicFile.Write(path, New, path + ".bak", Old));
         string kept = Replace(inTheWay, "kept", path => AtomicFile.Write(new AtomicFileTarget(path), New, new AtomicFileTarget(path + ".bak"), Old));
 
