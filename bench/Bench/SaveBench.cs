@@ -12,6 +12,7 @@ public static class SaveBench
 {
     private const int Warmup = 200;
     private const int Runs = 2000;
+    private const int AllocationRuns = 100;
 
     public static void Run()
     {
@@ -22,6 +23,9 @@ public static class SaveBench
         File.WriteAllBytes(bare, bytes);
 
         double save = Median(() => SaveSystem.savePlayerData(record));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < AllocationRuns; i++) SaveSystem.savePlayerData(record);
+        double allocated = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / AllocationRuns;
         double write = Median(() => File.WriteAllBytes(bare, bytes));
         double writeFlush = Median(() =>
         {
@@ -35,6 +39,7 @@ public static class SaveBench
         Console.WriteLine($"record: {bytes.Length} bytes, median of {Runs} runs after {Warmup} warm-up runs");
         Console.WriteLine($"save   {save,10:F1} us   File.WriteAllBytes {write,8:F1} us   ratio {save / write,6:F1}");
         Console.WriteLine($"                      write + Flush(true) {writeFlush,8:F1} us   ratio {save / writeFlush,6:F1}");
+        Console.WriteLine($"       {allocated,10:F1} B allocated a save (mean of {AllocationRuns} after the runs above)");
         Console.WriteLine($"load   {load,10:F1} us   File.ReadAllBytes  {read,8:F1} us   ratio {load / read,6:F1}");
     }
 

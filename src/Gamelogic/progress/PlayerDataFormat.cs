@@ -120,7 +120,18 @@ internal static class PlayerDataFormat
     /// </summary>
     public static ReadStatus Read(ReadOnlySpan<byte> bytes, out PlayerData? record)
     {
-        record = null;
+        var read = new PlayerData(0, 0, 0, 0, 0, 0f, 0f, 0, 0, false);
+        var status = Read(bytes, read);
+        record = status == ReadStatus.Ok ? read : null;
+        return status;
+    }
+
+    /// <summary>
+    /// <see cref="Read(ReadOnlySpan{byte}, out PlayerData?)"/> into a kept record, which is
+    /// changed only when the stream reads <see cref="ReadStatus.Ok"/>.
+    /// </summary>
+    public static ReadStatus Read(ReadOnlySpan<byte> bytes, PlayerData into)
+    {
         var r = new NrbfReader(bytes);
 
         if (r.Byte() != SerializationHeader || r.Int32() != RootId || r.Int32() != HeaderId
@@ -167,11 +178,17 @@ internal static class PlayerDataFormat
         if (r.Byte() != MessageEnd || r.Failed || !r.AtEnd || tuto > 1 || tutoMarket > 1)
             return ReadStatus.Damaged;
 
-        record = new PlayerData(nbFood, bestScore, nbSmart, nbAttack, nbInvincible,
-            widthLastMin, widthLastMax, levelPool, palierScore, tutoMarket == 1)
-        {
-            tuto = tuto == 1,
-        };
+        into.nbFood = nbFood;
+        into.bestScore = bestScore;
+        into.nbSmart = nbSmart;
+        into.nbAttack = nbAttack;
+        into.nbInvincible = nbInvincible;
+        into.widthLastMin = widthLastMin;
+        into.levelPool = levelPool;
+        into.palierScore = palierScore;
+        into.widthLastMax = widthLastMax;
+        into.tuto = tuto == 1;
+        into.tutoMarket = tutoMarket == 1;
         return ReadStatus.Ok;
     }
 }

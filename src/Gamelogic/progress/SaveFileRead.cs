@@ -20,5 +20,9 @@ internal enum SaveFileStatus
     Unreadable,
 }
 
-/// <summary>One look at a save path: what is there, the record when it is good, and the bytes read.</summary>
-internal sealed record SaveFileRead(SaveFileStatus Status, PlayerData? Record = null, byte[]? Bytes = null, string? Detail = null);
+/// <summary>
+/// One look at a save path: what is there, the record when it is good, and the bytes read. A
+/// look through a <see cref="KeptSaveFile"/> holds that file's buffer and record, which the
+/// next look at the same file overwrites.
+/// </summary>
+internal readonly record struct SaveFileRead(SaveFileStatus Status, PlayerData? Record = null, ReadOnlyMemory<byte> Bytes = default, string? Detail = null);

@@ -22,16 +22,29 @@ public static class SaveSystem
     // A write that keeps failing (a full disk) is told once, not at every save point.
     private static bool writeFailureTold;
 
+    // The data folder's files as the last save or load found them, kept for the next.
+    private static SaveFolder? folder;
+
     /// <summary>The most recent problem with the save file, until <see cref="ClearLastProblem"/>.</summary>
     public static SaveProblem? LastProblem { get; private set; }
 
     /// <summary>Raised on the game's thread for every problem, after it has been logged.</summary>
     public static event Action<SaveProblem>? ProblemOccurred;
 
-    public static string SavePath => Device.Current.PersistentDataPath + "/" + FileName;
+    public static string SavePath => Folder.Save.Text;
 
     /// <summary>The previous good save, kept beside the save file.</summary>
-    public static string BackupPath => SavePath + ".bak";
+    public static string BackupPath => Folder.Backup.Text;
+
+    private static SaveFolder Folder
+    {
+        get
+        {
+            string data = Device.Current.PersistentDataPath;
+            if (folder is null || !string.Equals(folder.DataPath, data, StringComparison.Ordinal)) folder = new SaveFolder(data, FileName);
+            return folder;
+        }
+    }
 
     /// <summary>True while saves are kept in memory and nothing is written to the data folder.</summary>
     public static bool SavesHeld => hold != WriteHold.None;
@@ -66,6 +79,7 @@ public static class SaveSystem
         hold = WriteHold.None;
         memory = null;
         writeFailureTold = false;
+        folder = null;
     }
 
     /// <summary>Replaces the saved record; the good record it replaces becomes the backup.</summary>
@@ -78,8 +92,10 @@ public static class SaveSystem
             return;
         }
 
-        string path = SavePath;
-        var current = SaveFileReader.Read(path);
+        // Read into the folder's kept buffers: a save in steady play allocates nothing.
+        var files = Folder;
+        string path = files.Save.Text;
+        var current = SaveFileReader.Read(files.Save);
         if (current.Status == SaveFileStatus.Unreadable)
         {
             if (hold == WriteHold.None) HoldWrites(path, current, playerData);
@@ -89,24 +105,24 @@ public static class SaveSystem
         if (hold == WriteHold.UntilReadable)
         {
             Resume(path, current);
-            current = SaveFileReader.Read(path);
+            current = SaveFileReader.Read(files.Save);
         }
 
         switch (current.Status)
         {
             case SaveFileStatus.Good:
-                TryWrite(path, playerData, current.Bytes);
+                TryWrite(files, playerData, current.Bytes);
                 break;
             case SaveFileStatus.Missing:
                 // Only a newer good save replaces the backup.
-                TryWrite(path, playerData, null);
+                TryWrite(files, playerData, null);
                 break;
             default:
                 // Something unusable took the file's place since it was read: it is kept, not written over.
                 string? aside = KeptAside.Keep(path, current.Status);
                 Report(new SaveProblem(KindOf(current.Status), Device.Current.Clock.Now, aside, SaveRecovery.None,
                     $"save: {path} {current.Detail}; {Where(aside)}"));
-                if (aside is not null) TryWrite(path, playerData, null);
+                if (aside is not null) TryWrite(files, playerData, null);
                 break;
         }
     }
@@ -120,8 +136,9 @@ public static class SaveSystem
     {
         if (hold == WriteHold.ForGood) return Copy(memory ??= ReadWithoutWriting());
 
-        string path = SavePath;
-        var current = SaveFileReader.Read(path);
+        var files = Folder;
+        string path = files.Save.Text;
+        var current = SaveFileReader.Read(files.Save);
         if (hold == WriteHold.UntilReadable)
         {
             if (current.Status == SaveFileStatus.Unreadable) return Copy(memory!);
@@ -130,7 +147,8 @@ public static class SaveSystem
 
         return current.Status switch
         {
-            SaveFileStatus.Good => current.Record!,
+            // The kept record is the folder's: the caller gets one of its own.
+            SaveFileStatus.Good => Copy(current.Record!),
             SaveFileStatus.Missing => RestoreOrStartAfresh(path),
             SaveFileStatus.Unreadable => Copy(HoldWrites(path, current, null)),
             _ => Recover(path, current),
@@ -145,12 +163,12 @@ public static class SaveSystem
         if (GoodBackup() is not { } backup)
         {
             var fresh = PlayerData.Fresh();
-            TryWrite(path, fresh, null);
+            TryWrite(Folder, fresh, null);
             return fresh;
         }
         Report(new SaveProblem(SaveProblemKind.Missing, Device.Current.Clock.Now, null, SaveRecovery.FromBackup,
             $"save: {path} is missing; recovered the previous save from {BackupPath}"));
-        TryWrite(path, backup, null);
+        TryWrite(Folder, backup, null);
         return backup;
     }
 
@@ -167,7 +185,7 @@ public static class SaveSystem
 
         // Write over the unusable file only once it is safe elsewhere. The backup stays as it
         // is: it must not receive the unusable file.
-        if (aside is not null) TryWrite(path, record, null);
+        if (aside is not null) TryWrite(Folder, record, null);
         return record;
     }
 
@@ -207,13 +225,14 @@ public static class SaveSystem
             ? record
             : GoodBackup() ?? PlayerData.Fresh();
 
-    private static void TryWrite(string path, PlayerData record, byte[]? replacedGood)
+    private static void TryWrite(SaveFolder files, PlayerData record, ReadOnlyMemory<byte>? replacedGood)
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path) ?? ".");
-            string? backup = replacedGood is null ? null : UsableBackupPath();
-            AtomicFile.Write(path, PlayerDataFormat.Write(record), backup, backup is null ? null : replacedGood);
+            AtomicFile.CreateFolder(files.Save.Target);
+            var backup = replacedGood is null ? null : UsableBackup(files);
+            PlayerDataFormat.Write(record, files.Encoded);
+            AtomicFile.Write(files.Save.Target, files.Encoded, backup, replacedGood.GetValueOrDefault().Span);
             writeFailureTold = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -221,29 +240,29 @@ public static class SaveSystem
             if (writeFailureTold) return;
             writeFailureTold = true;
             Report(new SaveProblem(SaveProblemKind.WriteFailed, Device.Current.Clock.Now, null, SaveRecovery.None,
-                $"save: could not write {path} ({e.GetType().Name}: {e.Message}); the file on disk is unchanged"));
+                $"save: could not write {files.Save.Text} ({e.GetType().Name}: {e.Message}); the file on disk is unchanged"));
         }
     }
 
     /// <summary>
-    /// The backup path, once anything there that is not a good record has been moved aside (a
+    /// The backup, once anything there that is not a good record has been moved aside (a
     /// directory would block the rename, and a damaged file is never written over); null when a
     /// directory there could not be moved.
     /// </summary>
-    private static string? UsableBackupPath()
+    private static AtomicFileTarget? UsableBackup(SaveFolder files)
     {
-        string backup = BackupPath;
-        var there = SaveFileReader.Read(backup);
-        if (there.Status is SaveFileStatus.Good or SaveFileStatus.Missing) return backup;
+        string backup = files.Backup.Text;
+        var there = SaveFileReader.Read(files.Backup);
+        if (there.Status is SaveFileStatus.Good or SaveFileStatus.Missing) return files.Backup.Target;
         try
         {
             string aside = KeptAside.Move(backup, there.Status);
             Device.Current.Log.Line($"save: {backup} {there.Detail}; moved it to {aside}");
-            return backup;
+            return files.Backup.Target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!Directory.Exists(backup)) return backup;
+            if (!Directory.Exists(backup)) return files.Backup.Target;
             Device.Current.Log.Line($"save: {backup} is a directory that could not be moved ({e.Message}); saving without a backup");
             return null;
         }

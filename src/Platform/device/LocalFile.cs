@@ -67,9 +67,39 @@ public static class LocalFile
     }
 
     /// <summary>
+    /// <see cref="ReadRegular(string, int, out byte[])"/> into a kept buffer: at most
+    /// <paramref name="into"/>'s length is read, and on Linux nothing is allocated.
+    /// <paramref name="read"/> is the count of bytes read.
+    /// </summary>
+    public static FileKind ReadRegular(NativePath path, Span<byte> into, out int read)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (OperatingSystem.IsLinux() && LibC.ReadRegular(path, into, out read) is { } kind) return kind;
+
+        read = 0;
+        var found = KindOf(path.Text);
+        if (found != FileKind.Regular) return found;
+        try
+        {
+            using var stream = new FileStream(path.Text, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+            var part = into[..(int)Math.Min(stream.Length, into.Length)];
+            read = stream.ReadAtLeast(part, part.Length, throwOnEndOfStream: false);
+            return FileKind.Regular;
+        }
+        catch (FileNotFoundException)
+        {
+            return FileKind.Missing;
+        }
+    }
+
+    /// <summary>
     /// Flushes a folder's entries to the disk, so that a file renamed into it survives a power
     /// loss. Does nothing where the system keeps renames safe by itself; false when it failed.
     /// </summary>
     public static bool FlushFolder(string folder) =>
+        !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()) || LibC.FlushFolder(folder);
+
+    /// <summary><see cref="FlushFolder(string)"/> on a kept path.</summary>
+    public static bool FlushFolder(NativePath folder) =>
         !(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS()) || LibC.FlushFolder(folder);
 }

@@ -42,4 +42,13 @@ internal static class SaveBytes
         var nameBytes = System.Text.Encoding.UTF8.GetBytes(name);
         return [.. before, (byte)nameBytes.Length, .. nameBytes, .. after];
     }
+
+    /// <summary>
+    /// A stream's start whose root class is "OtherData", after a library whose name is
+    /// <paramref name="length"/> bytes long (128 to 16383, a two-byte length), so that the class
+    /// name can come further into the file than a record's length.
+    /// </summary>
+    public static byte[] WithLongLibraryName(int length) =>
+        [.. FromHex(Prefix)[..Library], 0x0c, 2, 0, 0, 0, (byte)(length | 0x80), (byte)(length >> 7),
+            .. Enumerable.Repeat((byte)'L', length), 0x05, 1, 0, 0, 0, 9, .. "OtherData"u8.ToArray()];
 }

@@ -92,6 +92,7 @@ public sealed class SaveSystemTests : IDisposable
         { "trailing byte", Convert.ToHexString([.. PlayerDataFormat.Write(Previous), 0]), SaveProblemKind.Damaged, "damaged" },
         { "text file", Convert.ToHexString("nbFood=10\n"u8), SaveProblemKind.Damaged, "damaged" },
         { "another class", Convert.ToHexString(SaveBytes.WithClassName("OtherData")), SaveProblemKind.NotPlayerData, "not-playerdata" },
+        { "another class named further in than a record's length", Convert.ToHexString(SaveBytes.WithLongLibraryName(400)), SaveProblemKind.NotPlayerData, "not-playerdata" },
     };
 
     private static string Flip(int offset)
