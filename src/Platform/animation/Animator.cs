@@ -204,6 +204,7 @@ public sealed class Animator : Component
             clip = controller!.States[current].Clip;
         }
         var frame = clip?.FrameAt(stateTime);
-        if (sprite is not null && frame is not null) sprite.image = frame;
+        // Most frames show the frame already shown: a store only when it changes.
+        if (sprite is not null && frame is not null && !ReferenceEquals(sprite.image, frame)) sprite.image = frame;
     }
 }
