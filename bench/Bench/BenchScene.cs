@@ -38,6 +38,7 @@ internal sealed class BenchScene(IPhysics? physics = null) : IScene
     public void KeepAcrossLoads(SceneObject obj) => throw new NotSupportedException();
     public void LoadScene(string name) => throw new NotSupportedException();
     public void FindByTag(string tag, List<SceneObject> results) => throw new NotSupportedException();
+    public ReadOnlySpan<SceneObject> Tagged(string tag) => throw new NotSupportedException();
     public SceneObject? FindByName(string name) => throw new NotSupportedException();
     public T? FindComponent<T>() where T : class => throw new NotSupportedException();
     public void FindComponents<T>(List<T> results) where T : class => throw new NotSupportedException();

@@ -61,6 +61,8 @@ internal sealed class HandBuiltScene(string name = "hand-built") : IScene
 
     public void FindByTag(string tag, List<SceneObject> results) => throw NotHere();
 
+    public ReadOnlySpan<SceneObject> Tagged(string tag) => throw NotHere();
+
     public SceneObject? FindByName(string objectName) => throw NotHere();
 
     public T? FindComponent<T>() where T : class => throw NotHere();

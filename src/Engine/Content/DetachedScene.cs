@@ -46,6 +46,8 @@ internal sealed class DetachedScene : IScene
 
     public void FindByTag(string tag, List<SceneObject> results) { }
 
+    public ReadOnlySpan<SceneObject> Tagged(string tag) => [];
+
     public SceneObject? FindByName(string name) => null;
 
     public T? FindComponent<T>() where T : class => null;

@@ -215,6 +215,9 @@ internal sealed partial class World : IScene, IPhysicsListener
         }
     }
 
+    public ReadOnlySpan<SceneObject> Tagged(string tag) =>
+        ByTag().TryGetValue(tag, out var tagged) ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(tagged) : [];
+
     // The objects of each tag in creation order, as a scan of every object would find them;
     // rebuilt in one pass only after an object came, went or changed its tag (the HUD's watch
     // looks up nine tags a frame).

@@ -54,8 +54,19 @@ public sealed partial class Destroyer
         var enemy = Scene.Instantiate(template, new Vector3(x, p.Y + dy, -0.25f));
         var brain = enemy.GetComponent<ControllerEnnemie1>()!;
         brain.direction = Direction.RIGTH;
-        enemy.Tag = "ennemie" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        enemy.Tag = EnemyTag(kind);
         brain.levelEnnemie = EnemyLevels.For(kind, Controller.LEVELPOOL);
         return true;
     }
+
+    // The kinds' tags as constants: no new string for each enemy, and the tag tests that follow
+    // it all its life (the watch, the enemy's own kind) meet the same string.
+    private static string EnemyTag(int kind) => kind switch
+    {
+        1 => "ennemie1",
+        2 => "ennemie2",
+        3 => "ennemie3",
+        4 => "ennemie4",
+        _ => "ennemie" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
 }

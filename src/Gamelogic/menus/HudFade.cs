@@ -22,8 +22,9 @@ public sealed class HudFade : Component
     private const float UnderPanelAlpha = 0.5f;
     private const float FadePerSecond = 6f;
 
-    private readonly List<Sprite> sprites = [];
-    private readonly List<WorldText> texts = [];
+    // Arrays, taken once at start-up: the loops below run over them every frame.
+    private Sprite[] sprites = [];
+    private WorldText[] texts = [];
     private HudWatch? watch;
     private Controller? controller;
     private float alpha = 1f;
@@ -34,7 +35,11 @@ public sealed class HudFade : Component
     {
         controller = FindComponent<Controller>();
         watch = FindComponent<HudWatch>();
-        Collect(Owner);
+        var foundSprites = new List<Sprite>();
+        var foundTexts = new List<WorldText>();
+        Collect(Owner, foundSprites, foundTexts);
+        sprites = [.. foundSprites];
+        texts = [.. foundTexts];
     }
 
     protected override void OnLateFrame()
@@ -68,10 +73,10 @@ public sealed class HudFade : Component
         return watch.AnyOverlapping(new Bounds(new Vector2(at.X, at.Y), size));
     }
 
-    private void Collect(SceneObject o)
+    private static void Collect(SceneObject o, List<Sprite> sprites, List<WorldText> texts)
     {
         o.GetComponents(sprites);
         o.GetComponents(texts);
-        foreach (var child in o.Children) Collect(child);
+        foreach (var child in o.Children) Collect(child, sprites, texts);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Menus;
@@ -17,8 +18,8 @@ public sealed class HudWatch : Component
 
     // The same areas by their corners, worked out once a gathering for all the pieces that look.
     private readonly List<(Vector2 Min, Vector2 Max)> corners = [];
-    private readonly List<SceneObject> scratch = [];
-    private readonly List<SceneObject> platforms = [];
+    // The active platforms and their heights, for the runners' next platforms.
+    private readonly List<(SceneObject Platform, float Y)> platforms = [];
 
     // The objects to show, in the order they are gathered (each runner followed by the
     // platform it is to jump to), and what their shapes are made of. The shapes are read off an
@@ -55,36 +56,43 @@ public sealed class HudWatch : Component
         Gatherings++;
         gathered.Clear();
         platforms.Clear();
-        Scene.FindByTag("plateform", platforms);
+        // The scene's own lists, read in place: nothing comes or goes while the watch gathers.
+        foreach (var p in Scene.Tagged("plateform"))
+        {
+            if (p.IsActive) platforms.Add((p, p.Position.Y));
+        }
         for (int t = 0; t < Tags.Length; t++)
         {
-            scratch.Clear();
-            Scene.FindByTag(Tags[t], scratch);
             bool runners = t < 2; // "player", "player2"
-            foreach (var o in scratch)
+            foreach (var o in Scene.Tagged(Tags[t]))
             {
+                if (!o.IsActive) continue;
                 gathered.Add(o);
                 if (runners && NextPlatform(o) is { } next) gathered.Add(next);
             }
         }
-        scratch.Clear();
         if (!SameAsLastGathering()) ReadShapes();
 
         shown.Clear();
-        foreach (var w in watched)
+        corners.Clear();
+        var all = CollectionsMarshal.AsSpan(colliders);
+        foreach (ref readonly var w in CollectionsMarshal.AsSpan(watched))
         {
             bool any = false;
-            for (int i = w.First; i < w.First + w.Colliders; i++)
+            foreach (var c in all.Slice(w.First, w.Colliders))
             {
-                var c = colliders[i];
                 if (c is BoxCollider { pointerOnly: true } || (c.isTrigger && w.Colliders > 1)) continue;
-                shown.Add(c.WorldBounds);
+                Add(c.WorldBounds);
                 any = true;
             }
-            if (!any && w.Sprite is { } sprite) shown.Add(sprite.WorldBounds);
+            if (!any && w.Sprite is { } sprite) Add(sprite.WorldBounds);
         }
-        corners.Clear();
-        foreach (var b in shown) corners.Add((b.Min, b.Max));
+    }
+
+    private void Add(Bounds b)
+    {
+        shown.Add(b);
+        corners.Add((b.Min, b.Max));
     }
 
     private bool SameAsLastGathering()
@@ -118,9 +126,8 @@ public sealed class HudWatch : Component
         float y = runner.Position.Y;
         SceneObject? next = null;
         float nextY = 0f;
-        foreach (var p in platforms)
+        foreach (var (p, py) in CollectionsMarshal.AsSpan(platforms))
         {
-            float py = p.Position.Y;
             if (py > y && (next is null || py < nextY))
             {
                 next = p;

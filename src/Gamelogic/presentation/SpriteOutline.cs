@@ -50,10 +50,19 @@ public sealed class SpriteOutline : Component
 
     private void UpdateOutline(bool outline)
     {
-        if (spriteRenderer is null) return;
+        if (spriteRenderer is null || Shows(spriteRenderer, outline)) return;
         spriteRenderer.GetShaderProperties(overrides);
         overrides.SetFloat(SpriteShader.Outline, outline ? 1f : 0f);
         overrides.SetColour(SpriteShader.OutlineColour, color);
         spriteRenderer.SetShaderProperties(overrides);
     }
+
+    // Whether the sprite's overrides already hold these two values, bit for bit (most frames):
+    // writing them again would leave the same set.
+    private bool Shows(Sprite sprite, bool outline) =>
+        sprite.TryGetShaderFloat(SpriteShader.Outline, out float on) && Same(on, outline ? 1f : 0f)
+        && sprite.TryGetShaderColour(SpriteShader.OutlineColour, out var around)
+        && Same(around.R, color.R) && Same(around.G, color.G) && Same(around.B, color.B) && Same(around.A, color.A);
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 }

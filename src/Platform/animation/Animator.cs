@@ -30,6 +30,16 @@ public sealed class Animator : Component
     // The controller whose parameters and states the values and behaviours were last checked against.
     private AnimationController? checkedFor;
 
+    // The current state's clip, looked up once a state of a controller rather than on every frame.
+    private AnimationController? clipOf;
+    private int clipState = -1;
+    private AnimationClip? clip;
+
+    // The parameter last named, by reference (code names them with literals), and its index.
+    private AnimationController? namedIn;
+    private string? named;
+    private int namedIndex = -1;
+
     public string CurrentStateName => Ready ? controller!.States[current].Name : "";
 
     /// <summary>The length in seconds of the current state's clip (0 without a clip).</summary>
@@ -88,7 +98,7 @@ public sealed class Animator : Component
     private void Set(string name, int value)
     {
         EnsureInitialised();
-        int i = controller?.ParameterIndex(name) ?? -1;
+        int i = ParameterIndex(name);
         if (i < 0 || values[i] == value) return;
         values[i] = value;
         settledOn = null;
@@ -97,15 +107,25 @@ public sealed class Animator : Component
     private int Get(string name)
     {
         EnsureInitialised();
-        int i = controller?.ParameterIndex(name) ?? -1;
+        int i = ParameterIndex(name);
         return i >= 0 ? values[i] : 0;
+    }
+
+    private int ParameterIndex(string name)
+    {
+        if (controller is null) return -1;
+        if (!ReferenceEquals(named, name) || !ReferenceEquals(namedIn, controller))
+        {
+            (namedIn, named, namedIndex) = (controller, name, controller.ParameterIndex(name));
+        }
+        return namedIndex;
     }
 
     /// <summary>One frame of the state machine: take a transition if one holds, then run the state.</summary>
     internal void Advance(float deltaTime)
     {
         if (controller is null) return;
-        EnsureInitialised();
+        if (!ReferenceEquals(checkedFor, controller)) EnsureInitialised();
         if (current < 0)
         {
             Enter(controller.DefaultState);
@@ -177,7 +197,14 @@ public sealed class Animator : Component
     private void ShowFrame()
     {
         sprite ??= Owner.GetComponentInChildren<Sprite>();
-        var frame = controller!.States[current].Clip?.FrameAt(stateTime);
-        if (sprite is not null && frame is not null) sprite.image = frame;
+        if (!ReferenceEquals(clipOf, controller) || clipState != current)
+        {
+            clipOf = controller;
+            clipState = current;
+            clip = controller!.States[current].Clip;
+        }
+        var frame = clip?.FrameAt(stateTime);
+        // Most frames show the frame already shown: a store only when it changes.
+        if (sprite is not null && frame is not null && !ReferenceEquals(sprite.image, frame)) sprite.image = frame;
     }
 }

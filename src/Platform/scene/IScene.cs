@@ -39,6 +39,10 @@ public interface IScene
     /// <summary>Fills <paramref name="results"/> with the active objects of that tag, in scene order.</summary>
     void FindByTag(string tag, List<SceneObject> results);
 
+    /// <summary>Every object of that tag, active or not, in scene order: the scene's own list, read
+    /// in place (no copy), to be read before anything comes, goes or changes its tag.</summary>
+    ReadOnlySpan<SceneObject> Tagged(string tag);
+
     /// <summary>The first active object of that name, or null.</summary>
     SceneObject? FindByName(string name);
 

@@ -43,6 +43,27 @@ public sealed class SpriteOutlineTests : IDisposable
     }
 
     [Fact]
+    public void Overrides_another_component_wrote_over_the_outline_get_it_back_the_next_frame()
+    {
+        var sprite = new Sprite();
+        game.World.Spawn("runner", Vector3.Zero, sprite, new SpriteOutline { color = Gold });
+        game.Frames(1);
+
+        var other = new ShaderProperties();
+        other.SetFloat(SpriteShader.Outline, 0f);
+        other.SetColour(SpriteShader.OutlineColour, Gold);
+        sprite.SetShaderProperties(other);
+        game.Frames(1);
+        Assert.Equal((1f, Gold), Read(sprite));
+
+        other.SetFloat(SpriteShader.Outline, 1f);
+        other.SetColour(SpriteShader.OutlineColour, Gold with { A = 0.5f });
+        sprite.SetShaderProperties(other);
+        game.Frames(1);
+        Assert.Equal((1f, Gold), Read(sprite));
+    }
+
+    [Fact]
     public void The_outline_keeps_the_sprites_other_overrides_and_leaves_other_sprites_alone()
     {
         var image = new SpriteImage("sprites/runner1_walk_0.png", 20, 20, 32f);
