@@ -98,10 +98,15 @@ public static class FrameBench
         Console.WriteLine($"  the frame above the physics step, by round: {Rounds(bare, f => f.WholeFrameMicroseconds - f.MicrosecondsOf(FramePhase.Physics))} µs");
         Console.WriteLine($"  our bytes {ours:F1} a frame, the physics library's {physicsBytes:F1}, the bot's {Median(marked, f => f.BytesOf(FramePhase.Bot)):F1}; {last.Collections} gen-0 collections in the last marked round");
         // What is left of our bytes comes in two kinds of frames: a template's instance made new
-        // because none of its destroyed ones waits (a fresh game's first minutes, after a restart,
-        // when the most alive at once so far is passed), and a tier's checkpoint save.
+        // because none of its destroyed ones waits (mostly in the first run's first minutes, when
+        // the most alive at once so far is passed; later runs find the earlier ones waiting), and
+        // a tier's checkpoint save.
         Console.WriteLine($"  our bytes a frame by marked round (restarts in it, tiers): "
             + string.Join(", ", marked.Select(f => $"{f.OurBytes:F1} ({f.Restarts}, {f.Tiers.From}-{f.Tiers.To})")));
+        // A tier's checkpoint save (about 1 ms) is made in the run controller's frame update: a
+        // round in which a tier is reached carries it in its updates.
+        Console.WriteLine($"  the frame updates by marked round (tiers): "
+            + string.Join(", ", marked.Select(f => FormattableString.Invariant($"{f.MicrosecondsOf(FramePhase.Updates):F2} µs ({f.Tiers.From}-{f.Tiers.To})"))));
         if (bytes) Console.WriteLine(Line("alloc", ours, physicsBytes, "B/frame"));
         else Console.WriteLine(Line("frame", frame, physics, "µs", Median(bare, f => f.WholeFrameMicroseconds / f.MicrosecondsOf(FramePhase.Physics))));
     }
