@@ -7,6 +7,9 @@ namespace TwinClimb.Level;
 // Enemy spawning: at most two platforms in a row get an enemy.
 public sealed partial class Destroyer
 {
+    // Each kind's tag, made once rather than joined for every enemy.
+    private static readonly string[] EnemyTags = ["ennemie1", "ennemie2", "ennemie3", "ennemie4"];
+
     private void generationEnnemie0() => generationEnnemie(0);
 
     private void generationEnnemie1() => generationEnnemie(1);
@@ -54,7 +57,7 @@ public sealed partial class Destroyer
         var enemy = Scene.Instantiate(template, new Vector3(x, p.Y + dy, -0.25f));
         var brain = enemy.GetComponent<ControllerEnnemie1>()!;
         brain.direction = Direction.RIGTH;
-        enemy.Tag = "ennemie" + kind.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        enemy.Tag = EnemyTags[kind - 1];
         brain.levelEnnemie = EnemyLevels.For(kind, Controller.LEVELPOOL);
         return true;
     }
