@@ -24,14 +24,15 @@ public static class FrameBench
         bool brief = args.Contains("--brief");
         // The JIT recompiles hot code for a while after it first runs, so the warm-up is long (about
         // 4 s here); a count of frames rather than a time, so that two builds measure the same frames
-        // of the same run and their rounds can be set side by side.
-        int warmup = brief ? 60 : 180_000;
+        // of the same run and their rounds can be set side by side. "--warmup N" sets it, so that the
+        // rounds can be taken from the first run (15,000), which every build plays alike until it first ends.
+        int warmup = Option(args, "--warmup") ?? (brief ? 60 : 180_000);
         int frames = brief ? 120 : 3000;
         int rounds = brief ? 1 : 7;
         string content = ContentRoot.Find(Environment.GetEnvironmentVariable("TWINCLIMB_CONTENT"));
 
         using var live = new LiveRun(content);
-        if (Count(args) is { } count)
+        if (Option(args, "--count") is { } count)
         {
             // For an instruction counter (valgrind's callgrind): a fixed number of frames, no timing.
             live.PhaseMarks = false;
@@ -111,9 +112,9 @@ public static class FrameBench
         else Console.WriteLine(Line("frame", frame, physics, "µs", Median(bare, f => f.WholeFrameMicroseconds / f.MicrosecondsOf(FramePhase.Physics))));
     }
 
-    private static int? Count(string[] args)
+    private static int? Option(string[] args, string name)
     {
-        int at = Array.IndexOf(args, "--count");
+        int at = Array.IndexOf(args, name);
         return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out int n) && n > 0 ? n : null;
     }
 
