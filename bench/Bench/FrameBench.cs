@@ -24,14 +24,15 @@ public static class FrameBench
         bool brief = args.Contains("--brief");
         // The JIT recompiles hot code for a while after it first runs, so the warm-up is long (about
         // 4 s here); a count of frames rather than a time, so that two builds measure the same frames
-        // of the same run and their rounds can be set side by side.
-        int warmup = brief ? 60 : 180_000;
+        // of the same run and their rounds can be set side by side. "--warmup N" sets it, so that the
+        // rounds can be taken from the first run (15,000), which every build plays alike until it first ends.
+        int warmup = Option(args, "--warmup") ?? (brief ? 60 : 180_000);
         int frames = brief ? 120 : 3000;
         int rounds = brief ? 1 : 7;
         string content = ContentRoot.Find(Environment.GetEnvironmentVariable("TWINCLIMB_CONTENT"));
 
         using var live = new LiveRun(content);
-        if (Count(args) is { } count)
+        if (Option(args, "--count") is { } count)
         {
             // For an instruction counter (valgrind's callgrind): a fixed number of frames, no timing.
             live.PhaseMarks = false;
@@ -98,17 +99,22 @@ public static class FrameBench
         Console.WriteLine($"  the frame above the physics step, by round: {Rounds(bare, f => f.WholeFrameMicroseconds - f.MicrosecondsOf(FramePhase.Physics))} µs");
         Console.WriteLine($"  our bytes {ours:F1} a frame, the physics library's {physicsBytes:F1}, the bot's {Median(marked, f => f.BytesOf(FramePhase.Bot)):F1}; {last.Collections} gen-0 collections in the last marked round");
         // What is left of our bytes comes in two kinds of frames: a template's instance made new
-        // because none of its destroyed ones waits (a fresh game's first minutes, after a restart,
-        // when the most alive at once so far is passed), and a tier's checkpoint save.
+        // because none of its destroyed ones waits (mostly in the first run's first minutes, when
+        // the most alive at once so far is passed; later runs find the earlier ones waiting), and
+        // a tier's checkpoint save.
         Console.WriteLine($"  our bytes a frame by marked round (restarts in it, tiers): "
             + string.Join(", ", marked.Select(f => $"{f.OurBytes:F1} ({f.Restarts}, {f.Tiers.From}-{f.Tiers.To})")));
+        // A tier's checkpoint save (about 1 ms) is made in the run controller's frame update: a
+        // round in which a tier is reached carries it in its updates.
+        Console.WriteLine($"  the frame updates by marked round (tiers): "
+            + string.Join(", ", marked.Select(f => FormattableString.Invariant($"{f.MicrosecondsOf(FramePhase.Updates):F2} µs ({f.Tiers.From}-{f.Tiers.To})"))));
         if (bytes) Console.WriteLine(Line("alloc", ours, physicsBytes, "B/frame"));
         else Console.WriteLine(Line("frame", frame, physics, "µs", Median(bare, f => f.WholeFrameMicroseconds / f.MicrosecondsOf(FramePhase.Physics))));
     }
 
-    private static int? Count(string[] args)
+    private static int? Option(string[] args, string name)
     {
-        int at = Array.IndexOf(args, "--count");
+        int at = Array.IndexOf(args, name);
         return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out int n) && n > 0 ? n : null;
     }
 

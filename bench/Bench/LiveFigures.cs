@@ -20,7 +20,7 @@ internal sealed class LiveFigures
 
     public int Collections { get; private set; }
 
-    /// <summary>Runs started again (a fresh game) while the round played.</summary>
+    /// <summary>Runs started again (the run scene loaded again) while the round played.</summary>
     public int Restarts { get; set; }
 
     /// <summary>The run's tier when the round began and when it ended.</summary>

@@ -10,9 +10,11 @@ namespace TwinClimb.Bench;
 /// A run in full play for the frame benchmarks: the built-in player climbs from the start of tier 1
 /// (walkers, both shooters and their balls, foods, the camera climbing), headless at 60 frames a
 /// second. The runners' lives are topped up after each frame so that hits do not end the run; a run
-/// that still ends (a fall out of the view), or whose view stopped rising for long, is started again
-/// outside the measured frames, and frames of a view that has not risen for two seconds are left out. Each
-/// frame's figures come from the world's own frame statistics, phase by phase.
+/// that still ends (a fall out of the view), or whose view stopped rising for long (ended then as a
+/// game over), is started again outside the measured frames, and frames of a view that has not risen
+/// for two seconds are left out. A new run is the run scene loaded again in the same world, as the end
+/// panel's restart does, so the objects kept for reuse wait for it as they do in play. Each frame's
+/// figures come from the world's own frame statistics, phase by phase.
 /// </summary>
 internal sealed class LiveRun : IDisposable
 {
@@ -28,9 +30,7 @@ internal sealed class LiveRun : IDisposable
     // ... and after this long it is started again.
     private const int Stuck = 900;
 
-    private readonly string content;
-    private readonly int seed;
-    private HeadlessGame game = null!;
+    private readonly HeadlessGame game;
     private Controller run = null!;
     private float viewHeight;
     private int sinceRise;
@@ -38,8 +38,8 @@ internal sealed class LiveRun : IDisposable
 
     public LiveRun(string content, int seed = 5)
     {
-        this.content = content;
-        this.seed = seed;
+        var bot = new BotPlayer(seed);
+        game = new HeadlessGame(content, new SilentLog(), parts: p => p with { Pointer = bot, Bot = bot }, seed: 1);
         Restart();
     }
 
@@ -71,7 +71,6 @@ internal sealed class LiveRun : IDisposable
         LastFrameTicks = System.Diagnostics.Stopwatch.GetTimestamp() - start;
         if (run.gameover || run.Owner.IsDestroyed)
         {
-            game.Dispose();
             Restart();
             Restarts++;
             return false;
@@ -86,7 +85,7 @@ internal sealed class LiveRun : IDisposable
         }
         else if (++sinceRise > Stuck)
         {
-            game.Dispose();
+            run.gameOver();
             Restart();
             Restarts++;
             return false;
@@ -96,10 +95,9 @@ internal sealed class LiveRun : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    // Between two frames, where the end of a frame loads a scene that a button asked for.
     private void Restart()
     {
-        var bot = new BotPlayer(seed + Restarts);
-        game = new HeadlessGame(content, new SilentLog(), parts: p => p with { Pointer = bot, Bot = bot }, seed: 1);
         Controller.score = 0;
         Controller.LEVELPOOL = 0;
         Controller.tryGame = 0;

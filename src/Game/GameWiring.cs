@@ -4,6 +4,7 @@ using TwinClimb.Engine.Hosting;
 using TwinClimb.I18n;
 using TwinClimb.Menus;
 using TwinClimb.Progress;
+using TwinClimb.Run;
 
 namespace TwinClimb.Game;
 
@@ -21,6 +22,7 @@ internal static class GameWiring
         StartScenes = [SceneNames.Menu, SceneNames.Run, "Sandbox"],
         MenuScene = SceneNames.Menu,
         RunScene = SceneNames.Run,
+        LeavingRun = Controller.LeaveRun,
         PlayWithoutSaving = SaveSystem.PlayWithoutSaving,
         EndPlayWithoutSaving = SaveSystem.EndPlayWithoutSaving,
         Bot = seed => new BotPlayer(seed),

@@ -1,5 +1,6 @@
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Pause;
+using TwinClimb.Platform;
 
 namespace TwinClimb.Engine.Hosting;
 
@@ -30,8 +31,11 @@ internal sealed class GameServices
     /// <summary>Saves go to the disk again, once such a game ends.</summary>
     public required Action EndPlayWithoutSaving { get; init; }
 
+    /// <summary>What the game does when the pause overlay's menu button leaves the run before its game over.</summary>
+    public Action<IScene>? LeavingRun { get; init; }
+
     /// <summary>The run scene and the menu the pause overlay goes back to, when <paramref name="content"/> has one.</summary>
-    public PauseScenes PauseScenesIn(ContentLibrary content) => new(RunScene, content.SceneExists(MenuScene) ? MenuScene : null);
+    public PauseScenes PauseScenesIn(ContentLibrary content) => new(RunScene, content.SceneExists(MenuScene) ? MenuScene : null, LeavingRun);
 
     /// <summary>The built-in player of --bot for a seed; null when the program has none.</summary>
     public Func<int, IBuiltInPlayer>? Bot { get; init; }

@@ -79,7 +79,9 @@ internal sealed class PauseControl
                 break;
             case PauseAction.BackToMenu:
                 Menu.Close();
-                if (scenes.Menu is { } menu) world.LoadScene(menu);
+                if (scenes.Menu is not { } menu) break;
+                scenes.LeavingRun?.Invoke(world);
+                world.LoadScene(menu);
                 break;
         }
     }

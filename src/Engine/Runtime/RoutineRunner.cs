@@ -30,8 +30,14 @@ internal sealed class RoutineRunner
             if (!r.Owner.Owner.IsActive || world.Time < r.ResumeAt) continue;
             Pass(world, r);
         }
-        running.RemoveAll(static r => !r.IsRunning || r.Owner.Removed);
+        running.RemoveAll(IsOver);
     }
+
+    /// <summary>Lets go of the routines of removed components at once: while the scene is held
+    /// none runs, so they would otherwise wait, and could resume on a component made again.</summary>
+    public void DropRemoved() => running.RemoveAll(IsOver);
+
+    private static readonly Predicate<Routine> IsOver = static r => !r.IsRunning || r.Owner.Removed;
 
     private static void Pass(World world, Routine r)
     {

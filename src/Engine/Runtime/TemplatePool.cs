@@ -7,9 +7,11 @@ namespace TwinClimb.Engine.Runtime;
 /// Destroyed instances of templates, waiting to be made again by the next instantiation of the
 /// same template (platforms, foods, enemies and balls come and go all through a run). A tree
 /// waits out the frame after its destruction first: by the end of that frame whatever the
-/// runtime still held of it as destroyed has let it go (its routines ended, its sounds stopped,
-/// its delayed destruction dropped, its start-ups skipped), as it would have for an object made
-/// new. Only trees destroyed whole, with the components they were built with, come back.
+/// runtime still held of it as destroyed has let it go (its sounds stopped, its delayed
+/// destruction dropped), as it would have for an object made new; what waits only while the
+/// scene runs (its routines, its start-ups, a press) is let go as the tree comes back, since a
+/// held scene runs none of it. Only trees destroyed whole, with the components they were built
+/// with, come back.
 /// </summary>
 internal sealed class TemplatePool
 {

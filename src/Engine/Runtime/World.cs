@@ -178,6 +178,7 @@ internal sealed partial class World : IScene, IPhysicsListener
     {
         starts.DropRemoved();
         pointerRouter.DropRemoved();
+        routines.DropRemoved();
     }
 
     /// <summary>Makes an object in code, as instantiation would: creation hooks now, start-up before its first update.</summary>

@@ -7,6 +7,7 @@ namespace TwinClimb.Level;
 // Enemy spawning: at most two platforms in a row get an enemy.
 public sealed partial class Destroyer
 {
+    // Each kind's tag, made once rather than joined for every enemy.
     private void generationEnnemie0() => generationEnnemie(0);
 
     private void generationEnnemie1() => generationEnnemie(1);

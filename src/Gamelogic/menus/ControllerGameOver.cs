@@ -73,12 +73,7 @@ public sealed class ControllerGameOver : Component
 
     public void returnMenu()
     {
-        var run = FindComponent<Controller>();
-        if (run?.bannerView is { } banner)
-        {
-            banner.Destroy();
-            run.bannerView = null;
-        }
+        FindComponent<Controller>()?.DestroyBanner();
         SceneNames.LoadMenu(Scene);
     }
 

@@ -10,6 +10,16 @@ public sealed partial class Controller
 
     private AdSettings AdUnits => Scene.Ads.Settings;
 
+    /// <summary>The run is left before its game over (the pause's way back to the menu): its
+    /// banner goes with it, as at a game over, rather than stay over the scenes that follow.</summary>
+    public static void LeaveRun(IScene scene) => scene.FindComponent<Controller>()?.DestroyBanner();
+
+    internal void DestroyBanner()
+    {
+        bannerView?.Destroy();
+        bannerView = null;
+    }
+
     private void RequestBanner()
     {
         string unit = testAds ? AdUnits.TestBannerUnit : AdUnits.RunBannerUnit;

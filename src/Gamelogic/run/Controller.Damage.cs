@@ -60,8 +60,7 @@ public sealed partial class Controller
     {
         if (gameover) return;
 
-        bannerView?.Destroy();
-        bannerView = null;
+        DestroyBanner();
 
         audioSource?.PlayOnce(gameOverSound, 1f);
 

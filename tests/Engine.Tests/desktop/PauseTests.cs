@@ -103,6 +103,25 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void Going_back_to_the_menu_from_the_pause_takes_the_runs_banner_away_as_its_game_over_would()
+    {
+        using var game = TestWorld.Load("SampleScene");
+        game.FramesUntil(() => game.Ads.Banners.Any(b => b.IsLoaded), 120, "the run's banner");
+
+        game.Pointer.Pause = PauseKey with { ResumeKey = false };
+        game.Frames(1);
+        game.Pointer.Pause = default;
+        var menu = PauseLayout.Menu.Centre;
+        game.Pointer.Press(new Vector2(menu.X, 800 - menu.Y));
+        game.Pointer.Release(new Vector2(menu.X, 800 - menu.Y));
+        game.FramesUntil(() => game.World.Name == "Menu", 5, "the menu");
+        game.Frames(2);
+
+        // Only the menu's own banner, at the bottom: none left at the top over the menu.
+        Assert.Equal([BannerPosition.Bottom], game.Ads.Banners.Select(b => b.Position));
+    }
+
+    [Fact]
     public void No_part_of_a_touch_that_began_or_was_held_during_the_pause_reaches_the_game()
     {
         var inner = new TestPointer();

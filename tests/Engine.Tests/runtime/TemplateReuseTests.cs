@@ -150,6 +150,28 @@ public sealed class TemplateReuseTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_of_the_destroyed_instance_does_not_reach_the_one_made_again_after_a_pause_held_its_routines()
+    {
+        var used = World.Instantiate(Crate, Vector3.Zero);
+        game.Frames(1);
+        World.Destroy(used);
+        game.Frames(1);
+
+        // The player's pause from the next frame on: no routine runs, while the ends of frames make it ready.
+        game.Step.Pause.Menu.Open();
+        game.Frames(3);
+        Assert.True(World.IsPaused);
+        game.Step.Pause.Menu.Close();
+        var again = World.Instantiate(Crate, Vector3.Zero);
+        ReuseProbe.Journal.Clear();
+        game.Frames(60);
+
+        Assert.Same(used, again);
+        // Its own routine only, once every 0.1 s: not the destroyed one's as well.
+        Assert.Equal(10, ReuseProbe.Journal.Count(l => l == "Crate tick"));
+    }
+
+    [Fact]
     public void An_instance_destroyed_by_a_trigger_as_the_next_is_made_comes_back_as_new()
     {
         // A floor trigger that destroys each faller it meets and drops the next one from above.
