@@ -228,6 +228,9 @@ internal sealed class GameHost : IDisposable
         if (options.ScreenshotFile is { } shot) window.SaveScreenshot(shot);
         // The recording is written while the window closes; Finish waits for it.
         KeepTheRecording()?.Start();
+        // A player who closes the window in the middle of a run keeps what it earned. The world is
+        // left as it is for the recording, which has read it by now.
+        if (window.ShouldClose) game.LeavingRun?.Invoke(world);
     }
 
     // The run's recording, written once the frames are over (the world is read now, the files are

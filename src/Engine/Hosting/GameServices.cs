@@ -31,7 +31,7 @@ internal sealed class GameServices
     /// <summary>Saves go to the disk again, once such a game ends.</summary>
     public required Action EndPlayWithoutSaving { get; init; }
 
-    /// <summary>What the game does when the pause overlay's menu button leaves the run before its game over.</summary>
+    /// <summary>What the game does when the player leaves the run before its game over: the pause overlay's menu button, or the window closed.</summary>
     public Action<IScene>? LeavingRun { get; init; }
 
     /// <summary>The run scene and the menu the pause overlay goes back to, when <paramref name="content"/> has one.</summary>

@@ -10,9 +10,15 @@ public sealed partial class Controller
 
     private AdSettings AdUnits => Scene.Ads.Settings;
 
-    /// <summary>The run is left before its game over (the pause's way back to the menu): its
-    /// banner goes with it, as at a game over, rather than stay over the scenes that follow.</summary>
-    public static void LeaveRun(IScene scene) => scene.FindComponent<Controller>()?.DestroyBanner();
+    /// <summary>The run is left before its game over (the pause's way back to the menu, the window
+    /// closed): what it earned is kept as its game over would keep it (see <see cref="KeepEarnings"/>),
+    /// and its banner goes with it rather than stay over the scenes that follow.</summary>
+    public static void LeaveRun(IScene scene)
+    {
+        if (scene.FindComponent<Controller>() is not { } run) return;
+        run.KeepEarnings();
+        run.DestroyBanner();
+    }
 
     internal void DestroyBanner()
     {

@@ -17,6 +17,16 @@ public sealed partial class Controller
         SaveSystem.savePlayerData(playerData);
     }
 
+    /// <summary>
+    /// A run left before its game over keeps its foods and its score towards the best, as its end
+    /// would have (only what is not in the record yet, so leaving after the game over adds nothing).
+    /// The tutorial's run keeps nothing: a rebuilt record would end the tutorial it left half-way.
+    /// </summary>
+    internal void KeepEarnings()
+    {
+        if (playerData is { tuto: false }) save();
+    }
+
     /// <summary>Stores the tier just reached, so the next run starts there.</summary>
     public void saveCheckPoint()
     {
