@@ -31,7 +31,7 @@ public sealed partial class Controller
             record.life -= degat / 100f;
             Tint(BodyOf(r), record.life);
         }
-        StartRoutine(douleur([collision]));
+        StartRoutine(BlinkOf(collision));
     }
 
     /// <summary>The healing food: full life and a white runner, whatever it was doing.</summary>
@@ -40,20 +40,12 @@ public sealed partial class Controller
         if (ByTag(collision) is not { } r) return;
         RecordOf(r).life = 1f;
         Tint(BodyOf(r), 1f);
-        StartRoutine(douleur([KeyOf(r)]));
+        StartRoutine(BlinkOf(KeyOf(r)));
     }
 
     /// <summary>Blinks a runner: six toggles 0.1 s apart, which leave its sprite as found.
     /// The catch power-up stops the toggles while it runs.</summary>
-    public IEnumerator<Wait> douleur(object[] parms)
-    {
-        var runner = ByKey(parms.Length > 0 ? parms[0] as string : null);
-        for (int i = 0; i < BlinkToggles; i++)
-        {
-            if (runner is { } r && !invincible) Toggle(ObjectOf(r));
-            yield return Wait.For(BlinkStep);
-        }
-    }
+    public IEnumerator<Wait> douleur(object[] parms) => BlinkOf(parms.Length > 0 ? parms[0] as string : null);
 
     /// <summary>Ends the run: sound, the interstitial every sixth time, the save, the end panel over a dimmed scene.</summary>
     public void gameOver()

@@ -83,6 +83,27 @@ public sealed class DamageTests
     }
 
     [Fact]
+    public void A_blink_runs_again_on_the_object_of_one_that_is_over_but_never_on_one_still_running()
+    {
+        using var run = new RunScene();
+        run.Step();
+        var c = run.Controller;
+
+        var first = c.douleur(["player1"]);
+        var beside = c.douleur(["player2"]);
+        int steps = 0;
+        while (first.MoveNext()) steps++;
+        var next = c.douleur(["player1"]);
+        int again = 0;
+        while (next.MoveNext()) again++;
+
+        Assert.NotSame(first, beside);
+        Assert.Same(first, next);
+        Assert.Equal((6, 6), (steps, again));
+        Assert.True(run.Sprite1.enabled);
+    }
+
+    [Fact]
     public void No_blink_while_the_catch_power_up_runs()
     {
         using var run = new RunScene();
