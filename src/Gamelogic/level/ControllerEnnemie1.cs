@@ -82,15 +82,34 @@ public sealed class ControllerEnnemie1 : Component
     }
 
     /// <summary>Fires a ball ahead once a period while alive; a dead shooter goes on without firing.</summary>
-    private IEnumerator<Wait> attackEnnemie()
+    private IEnumerator<Wait> attackEnnemie() => volley ??= new Volley(this);
+
+    // The fire routine remembers nothing between its waits, so one object serves every life of a
+    // reused shooter: a shooter made again starts firing without making anything new.
+    [KeptOnRenew] private Volley? volley;
+
+    private sealed class Volley(ControllerEnnemie1 shooter) : IEnumerator<Wait>
     {
-        while (true)
+        public Wait Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
         {
-            bool fast = Owner.Tag == "ennemie3";
+            bool fast = shooter.Owner.Tag == "ennemie3";
             float period = fast ? 1.5f : 2f;
             float speed = fast ? 3f : 2f;
-            if (!Dead) Fire(speed);
-            yield return Wait.For(period);
+            if (!shooter.Dead) shooter.Fire(speed);
+            Current = Wait.For(period);
+            return true;
+        }
+
+        public void Reset()
+        {
+        }
+
+        public void Dispose()
+        {
         }
     }
 

@@ -6,4 +6,4 @@ namespace TwinClimb.Platform;
 /// itself, never state the game can see.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field)]
-internal sealed class KeptOnRenewAttribute : Attribute;
+public sealed class KeptOnRenewAttribute : Attribute;
