@@ -113,6 +113,33 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
+    public void A_handle_kept_past_its_routines_end_neither_runs_nor_stops_the_routine_that_takes_its_place()
+    {
+        var passes = new List<string>();
+        var probe = new Probe("a", journal);
+        game.World.Spawn("a", Vector3.Zero, probe);
+        game.Frames();
+
+        var over = probe.StartRoutine(Once(passes, "first"));
+        game.Frames(2);
+        var next = probe.StartRoutine(Every(0.1f, passes, "next"));
+        over.Stop();
+        game.Frames(6);
+
+        Assert.False(over.IsRunning);
+        Assert.True(next.IsRunning);
+        Assert.Equal(["first", "next", "next"], passes);
+        next.Stop();
+        Assert.False(next.IsRunning);
+    }
+
+    private static IEnumerator<Wait> Once(List<string> journal, string label)
+    {
+        journal.Add(label);
+        yield break;
+    }
+
+    [Fact]
     public void Lookups_by_type_follow_creation_activation_and_destruction()
     {
         var first = game.World.Spawn("first", Vector3.Zero, new Probe("first", journal));
