@@ -113,13 +113,13 @@ internal sealed partial class World : IScene, IPhysicsListener
             FixedStep(ref mark);
         }
 
-        ForEachStarted(components.Frame, static c => c.OnFrame(), "OnFrame");
+        ForEachStarted(components.Frame, default(FrameHook));
         Stats.End(FramePhase.Updates, ref mark);
         routines.Run(this);
         Stats.End(FramePhase.Routines, ref mark);
-        AdvanceAnimators();
+        ForEachStarted(components.Animators, new AnimationHook(DeltaTime));
         Stats.End(FramePhase.Animators, ref mark);
-        ForEachStarted(components.LateFrame, static c => c.OnLateFrame(), "OnLateFrame");
+        ForEachStarted(components.LateFrame, default(LateFrameHook));
         Stats.End(FramePhase.LateUpdates, ref mark);
     }
 
@@ -286,7 +286,7 @@ internal sealed partial class World : IScene, IPhysicsListener
         foreach (var obj in created)
         {
             var parts = obj.Components;
-            for (int i = 0; i < parts.Count; i++) Guard(parts[i], static c => c.OnCreated(), "OnCreated");
+            for (int i = 0; i < parts.Count; i++) Call(parts[i], default(CreatedHook));
         }
         foreach (var obj in created)
         {
@@ -295,83 +295,13 @@ internal sealed partial class World : IScene, IPhysicsListener
         }
     }
 
-    private void RunStarts()
-    {
-        // Components created by a start-up start in the same pass, after those already queued.
-        starts.Wake();
-        while (starts.TryTakeBatch(out var batch))
-        {
-            foreach (var c in batch)
-            {
-                if (c.Removed || c.Owner.IsDestroyed) continue;
-                if (!c.Owner.IsActive)
-                {
-                    starts.Defer(c);
-                    continue;
-                }
-                c.Started = true;
-                Guard(c, static c => c.OnStart(), "OnStart");
-            }
-        }
-        starts.RequeueDeferred();
-    }
-
     private void FixedStep(ref PhaseMark mark)
     {
-        ForEachStarted(components.FixedStep, static c => c.OnFixedStep(), "OnFixedStep");
+        ForEachStarted(components.FixedStep, default(FixedStepHook));
         Stats.End(FramePhase.FixedUpdates, ref mark);
         physics.Step(PhysicsStep, Stats, ref mark);
         physics.DispatchEvents();
         Stats.End(FramePhase.Contacts, ref mark);
-    }
-
-    /// <summary>Animators created while they advance wait for the next frame.</summary>
-    private void AdvanceAnimators()
-    {
-        var animators = components.Animators;
-        int count = animators.Count;
-        for (int i = 0; i < count && i < animators.Count; i++)
-        {
-            var a = animators[i];
-            if (a.Started && !a.Removed && a.Owner.IsActive) Guard(a, static c => ((Animator)c).Advance(c.Scene.DeltaTime), "animation");
-        }
-    }
-
-    /// <summary>Calls a hook on every started component of an active object on the hook's list,
-    /// including those created during the pass only from the next pass on.</summary>
-    private void ForEachStarted(List<Component> list, Action<Component> hook, string what)
-    {
-        int count = list.Count;
-        for (int i = 0; i < count && i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.Started && !c.Removed && c.Owner.IsActive) Guard(c, hook, what);
-        }
-    }
-
-    internal void Guard(Component c, Action<Component> hook, string what)
-    {
-        if (RethrowErrors)
-        {
-            hook(c);
-            return;
-        }
-        try
-        {
-            hook(c);
-        }
-        catch (Exception e)
-        {
-            ReportError(c, e, what);
-        }
-    }
-
-    /// <summary>Logs an exception thrown by a component; the frame goes on with the next one.</summary>
-    internal void ReportError(Component c, Exception e, string what)
-    {
-        if (RethrowErrors) throw new InvalidOperationException($"{c.GetType().Name}.{what} failed", e);
-        ErrorCount++;
-        Device.Current.Log.Line($"error in {c.GetType().Name}.{what} on \"{c.Owner.Name}\": {e}");
     }
 
     /// <summary>Removes an object and its children from the scene at once.</summary>

@@ -61,6 +61,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components themselves, for the runtime's hook passes (no interface call per item).</summary>
+    internal List<Component> ComponentList => components;
+
     /// <summary>Set when the object has been removed from its scene.</summary>
     public bool IsDestroyed { get; internal set; }
 
