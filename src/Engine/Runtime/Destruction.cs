@@ -15,7 +15,8 @@ internal sealed class Destruction
 
     public void Apply(World world)
     {
-        foreach (var c in components) world.RemoveComponentNow(c);
+        if (components.Count == 0 && objects.Count == 0) return;
+        foreach (var c in components) world.RemoveComponentLeavingLists(c);
         components.Clear();
 
         due.Clear();
@@ -32,6 +33,7 @@ internal sealed class Destruction
                 objects.RemoveAt(i);
             }
         }
-        for (int i = due.Count - 1; i >= 0; i--) world.RemoveNow(due[i]);
+        for (int i = due.Count - 1; i >= 0; i--) world.RemoveLeavingLists(due[i]);
+        world.DropRemovedComponents();
     }
 }

@@ -30,7 +30,21 @@ internal sealed class RoutineRunner
             if (!r.Owner.Owner.IsActive || world.Time < r.ResumeAt) continue;
             Pass(world, r);
         }
-        running.RemoveAll(static r => !r.IsRunning || r.Owner.Removed);
+        DropEnded();
+    }
+
+    // RemoveAll without a delegate call per routine, every frame.
+    private void DropEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (!r.IsRunning || r.Owner.Removed) continue;
+            if (kept != i) running[kept] = r;
+            kept++;
+        }
+        if (kept < running.Count) running.RemoveRange(kept, running.Count - kept);
     }
 
     private static void Pass(World world, Routine r)

@@ -307,11 +307,21 @@ internal sealed partial class World : IScene, IPhysicsListener
     /// <summary>Removes an object and its children from the scene at once.</summary>
     internal void RemoveNow(SceneObject obj)
     {
+        RemoveLeavingLists(obj);
+        components.DropRemoved();
+    }
+
+    /// <summary>Removes an object and its children from the scene, but leaves their components on the
+    /// runtime's lists, marked removed, until <see cref="DropRemovedComponents"/>: the end of a frame
+    /// that removes several objects walks the lists once.</summary>
+    internal void RemoveLeavingLists(SceneObject obj)
+    {
         if (obj.IsDestroyed) return;
         RemoveTree(obj);
-        components.DropRemoved();
         pool.Destroyed(obj);
     }
+
+    internal void DropRemovedComponents() => components.DropRemoved();
 
     private void RemoveTree(SceneObject obj)
     {
@@ -339,11 +349,12 @@ internal sealed partial class World : IScene, IPhysicsListener
         obj.SetParent(null);
     }
 
-    internal void RemoveComponentNow(Component c)
+    /// <summary>Takes a component off its object; like <see cref="RemoveLeavingLists"/>, it stays on the
+    /// runtime's lists, marked removed, until <see cref="DropRemovedComponents"/>.</summary>
+    internal void RemoveComponentLeavingLists(Component c)
     {
         if (c.Removed) return;
         c.Removed = true;
         c.Owner.RemoveComponent(c);
-        components.DropRemoved();
     }
 }
