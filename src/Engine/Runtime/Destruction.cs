@@ -15,7 +15,7 @@ internal sealed class Destruction
 
     public void Apply(World world)
     {
-        if (components.Count == 0 && objects.Count == 0) return;
+        bool removing = components.Count > 0;
         foreach (var c in components) world.RemoveComponentLeavingLists(c);
         components.Clear();
 
@@ -34,6 +34,7 @@ internal sealed class Destruction
             }
         }
         for (int i = due.Count - 1; i >= 0; i--) world.RemoveLeavingLists(due[i]);
-        world.DropRemovedComponents();
+        // Once for everything removed here rather than once an object.
+        if (removing || due.Count > 0) world.DropRemovedComponents();
     }
 }
