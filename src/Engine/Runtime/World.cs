@@ -209,28 +209,49 @@ internal sealed partial class World : IScene, IPhysicsListener
     public void FindByTag(string tag, List<SceneObject> results)
     {
         if (!ByTag().TryGetValue(tag, out var tagged)) return;
-        foreach (var obj in tagged)
+        long now = SceneObject.ActivityChanges;
+        if (tagged.ActiveAt != now)
         {
-            if (obj.IsActive) results.Add(obj);
+            tagged.Active.Clear();
+            foreach (var obj in tagged.All)
+            {
+                if (obj.IsActive) tagged.Active.Add(obj);
+            }
+            tagged.ActiveAt = now;
         }
+        results.AddRange(tagged.Active);
     }
 
     // The objects of each tag in creation order, as a scan of every object would find them;
-    // rebuilt in one pass only after an object came, went or changed its tag (the HUD's watch
-    // looks up nine tags a frame).
-    private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
+    // rebuilt in one pass only after an object came, went or changed its tag, and the active
+    // ones among them only after something was switched, reparented or destroyed (the HUD's
+    // watch looks up nine tags a frame).
+    private sealed class Tagged
+    {
+        public List<SceneObject> All { get; } = [];
+
+        public List<SceneObject> Active { get; } = [];
+
+        public long ActiveAt { get; set; } = -1;
+    }
+
+    private readonly Dictionary<string, Tagged> byTag = new(StringComparer.Ordinal);
     private int objectsChanged;
     private (int Objects, int Tags) byTagBuiltAt = (-1, -1);
 
-    private Dictionary<string, List<SceneObject>> ByTag()
+    private Dictionary<string, Tagged> ByTag()
     {
         var now = (objectsChanged, SceneObject.TagChanges);
         if (now == byTagBuiltAt) return byTag;
-        foreach (var list in byTag.Values) list.Clear();
+        foreach (var tagged in byTag.Values)
+        {
+            tagged.All.Clear();
+            tagged.ActiveAt = -1;
+        }
         foreach (var obj in objects)
         {
-            if (!byTag.TryGetValue(obj.Tag, out var list)) byTag[obj.Tag] = list = [];
-            list.Add(obj);
+            if (!byTag.TryGetValue(obj.Tag, out var tagged)) byTag[obj.Tag] = tagged = new Tagged();
+            tagged.All.Add(obj);
         }
         byTagBuiltAt = now;
         return byTag;

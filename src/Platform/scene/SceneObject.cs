@@ -65,7 +65,18 @@ public sealed class SceneObject
     internal List<Component> ComponentList => components;
 
     /// <summary>Set when the object has been removed from its scene.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            if (isDestroyed == value) return;
+            isDestroyed = value;
+            ActivityChanged();
+        }
+    }
+
+    private bool isDestroyed;
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => activeSelf;
@@ -75,20 +86,41 @@ public sealed class SceneObject
     {
         get
         {
-            // A loop rather than a call per parent: the frame asks this of every component it runs.
+            // The frame, the lookups and the HUD ask this of every object they look at, many times a
+            // frame, and the answer changes only when something is switched, reparented or destroyed.
+            long now = Volatile.Read(ref activityChanges);
+            if (activeKnownAt == now) return activeKnown;
+            bool active = true;
             for (var o = this; o is not null; o = o.Parent)
             {
-                if (!o.activeSelf || o.IsDestroyed) return false;
+                if (!o.activeSelf || o.isDestroyed)
+                {
+                    active = false;
+                    break;
+                }
             }
-            return true;
+            activeKnown = active;
+            activeKnownAt = now;
+            return active;
         }
     }
+
+    private bool activeKnown;
+    private long activeKnownAt = -1;
+    private static long activityChanges;
+
+    /// <summary>Counts the changes in this process that may change whether some object is active
+    /// (switched, reparented, destroyed or made again), so that the answers kept are asked again only after one.</summary>
+    internal static long ActivityChanges => Volatile.Read(ref activityChanges);
+
+    private static void ActivityChanged() => Interlocked.Increment(ref activityChanges);
 
     /// <summary>An inactive object is not drawn and gets no callbacks; neither do its children.</summary>
     public void SetActive(bool active)
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        ActivityChanged();
         if (active) Interlocked.Increment(ref activations);
         Notify(SceneChange.Activation);
     }
@@ -242,6 +274,7 @@ public sealed class SceneObject
         Interlocked.Increment(ref hierarchyChanges);
         Parent?.children.Remove(this);
         Parent = parent;
+        ActivityChanged();
         parent?.children.Add(this);
         Position = world;
     }
