@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Engine.Physics;
@@ -219,7 +220,7 @@ internal sealed partial class World : IScene, IPhysicsListener
             }
             tagged.ActiveAt = now;
         }
-        results.AddRange(tagged.Active);
+        results.AddRange(CollectionsMarshal.AsSpan(tagged.Active));
     }
 
     // The objects of each tag in creation order, as a scan of every object would find them;

@@ -272,14 +272,42 @@ public sealed class SceneObject
     {
         var world = Position;
         Interlocked.Increment(ref hierarchyChanges);
+        CountListenersAbove(-listenersInTree);
         Parent?.children.Remove(this);
         Parent = parent;
         ActivityChanged();
         parent?.children.Add(this);
+        CountListenersAbove(listenersInTree);
         Position = world;
     }
 
-    internal Action<SceneObject, SceneChange>? Changed;
+    /// <summary>What the runtime's mirrors (the physics) hear of this object's changes.</summary>
+    internal Action<SceneObject, SceneChange>? Changed
+    {
+        get => changed;
+        set
+        {
+            bool had = changed is not null;
+            changed = value;
+            if (had == value is not null) return;
+            int delta = had ? -1 : 1;
+            listenersInTree += delta;
+            CountListenersAbove(delta);
+        }
+    }
+
+    private Action<SceneObject, SceneChange>? changed;
+
+    // The objects of this one's tree, itself included, that something hears, so that a change goes
+    // down only the branches where it is heard (a moving camera carries many HUD children that
+    // nothing hears).
+    private int listenersInTree;
+
+    private void CountListenersAbove(int delta)
+    {
+        if (delta == 0) return;
+        for (var o = Parent; o is not null; o = o.Parent) o.listenersInTree += delta;
+    }
 
     /// <summary>What the runtime keeps to make this object (a template's root) again once destroyed.</summary>
     internal object? Reuse { get; set; }
@@ -288,7 +316,7 @@ public sealed class SceneObject
     /// is, with the components it has; its parent, children and place are set again after.</summary>
     internal void Renew(string name)
     {
-        if (!IsDestroyed || Parent is not null || children.Count > 0 || Changed is not null || PhysicsState is not null)
+        if (!IsDestroyed || Parent is not null || children.Count > 0 || changed is not null || PhysicsState is not null)
         {
             throw new InvalidOperationException($"{Name} is still in a scene.");
         }
@@ -308,11 +336,14 @@ public sealed class SceneObject
 
     private void Notify(SceneChange change)
     {
-        Changed?.Invoke(this, change);
+        changed?.Invoke(this, change);
         // A child keeps its own scale and layer.
         if (change is not (SceneChange.Resized or SceneChange.Layer))
         {
-            foreach (var child in children) child.Notify(change);
+            foreach (var child in children)
+            {
+                if (child.listenersInTree > 0) child.Notify(change);
+            }
         }
     }
 
