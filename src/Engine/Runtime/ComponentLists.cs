@@ -46,10 +46,25 @@ internal sealed class ComponentLists
         if ((hooks & Hooks.FixedStep) != 0) FixedStep.Add(c);
         if ((hooks & Hooks.LateFrame) != 0) LateFrame.Add(c);
         if (c is Animator animator) Animators.Add(animator);
-        foreach (var (type, list) in byType)
+        foreach (var list in ListsOf(c.GetType())) list.Add(c);
+    }
+
+    // For each component class, the by-type lists its components go on, worked out once a class
+    // rather than testing each new component against every type looked up so far (a spawn adds a
+    // dozen components); forgotten when a type is looked up for the first time.
+    private readonly Dictionary<Type, List<Component>[]> listsOfClass = [];
+
+    private List<Component>[] ListsOf(Type type)
+    {
+        if (listsOfClass.TryGetValue(type, out var lists)) return lists;
+        var found = new List<List<Component>>();
+        foreach (var (looked, list) in byType)
         {
-            if (type.IsInstanceOfType(c)) list.Add(c);
+            if (looked.IsAssignableFrom(type)) found.Add(list);
         }
+        lists = [.. found];
+        listsOfClass.Add(type, lists);
+        return lists;
     }
 
     // The same lists by a number each looked-up type gets once in the process, so that a lookup
@@ -81,6 +96,7 @@ internal sealed class ComponentLists
                 if (c is T) list.Add(c);
             }
             byType.Add(typeof(T), list);
+            listsOfClass.Clear();
         }
         if (slot >= bySlot.Length) Array.Resize(ref bySlot, Math.Max(slot + 1, bySlot.Length * 2));
         bySlot[slot] = list;
