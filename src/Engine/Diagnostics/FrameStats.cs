@@ -97,12 +97,15 @@ public sealed class FrameStats
         var now = TimesEveryPhase ? Now() : frameStart;
         int gcs = GC.CollectionCount(0);
         int slot = next;
-        current.CopyTo(ticks, slot * Phases);
-        currentBytes.CopyTo(bytes, slot * Phases);
-        AddTo(totalTicks, current);
-        AddTo(totalBytes, currentBytes);
-        Array.Clear(current);
-        Array.Clear(currentBytes);
+        for (int p = 0; p < Phases; p++)
+        {
+            ticks[slot * Phases + p] = current[p];
+            bytes[slot * Phases + p] = currentBytes[p];
+            totalTicks[p] += current[p];
+            totalBytes[p] += currentBytes[p];
+            current[p] = 0;
+            currentBytes[p] = 0;
+        }
         frameTicks[slot] = now.Ticks - frameStart.Ticks;
         frameBytes[slot] = now.Bytes - frameStart.Bytes;
         collections[slot] = gcs - frameCollections;
@@ -113,13 +116,6 @@ public sealed class FrameStats
         frameCollections = gcs;
         next = (next + 1) % History;
         Frames++;
-    }
-
-    private static void AddTo(long[] sums, long[] values)
-    {
-        var to = sums.AsSpan(0, Phases);
-        var from = values.AsSpan(0, Phases);
-        for (int p = 0; p < to.Length; p++) to[p] += from[p];
     }
 
     /// <summary>The ring slot of the frame <paramref name="back"/> frames before the last (0 = the last).</summary>
