@@ -209,7 +209,7 @@ internal sealed partial class World : IScene, IPhysicsListener
 
     public void FindByTag(string tag, List<SceneObject> results)
     {
-        if (!ByTag().TryGetValue(tag, out var tagged)) return;
+        if (TaggedAs(tag) is not { } tagged) return;
         long now = SceneObject.ActivityChanges;
         if (tagged.ActiveAt != now)
         {
@@ -237,6 +237,23 @@ internal sealed partial class World : IScene, IPhysicsListener
     }
 
     private readonly Dictionary<string, Tagged> byTag = new(StringComparer.Ordinal);
+
+    // The tags asked for since the last rebuild, by reference: the HUD asks for the same few tags,
+    // written in its code, every frame, and comparing references is cheaper than hashing the tag.
+    private readonly (string Tag, Tagged Found)[] askedFor = new (string, Tagged)[16];
+    private int askedForCount;
+
+    private Tagged? TaggedAs(string tag)
+    {
+        var all = ByTag();
+        for (int i = 0; i < askedForCount; i++)
+        {
+            if (ReferenceEquals(askedFor[i].Tag, tag)) return askedFor[i].Found;
+        }
+        if (!all.TryGetValue(tag, out var tagged)) return null;
+        if (askedForCount < askedFor.Length) askedFor[askedForCount++] = (tag, tagged);
+        return tagged;
+    }
     private int objectsChanged;
     private (int Objects, int Tags) byTagBuiltAt = (-1, -1);
 
@@ -249,6 +266,7 @@ internal sealed partial class World : IScene, IPhysicsListener
             tagged.All.Clear();
             tagged.ActiveAt = -1;
         }
+        askedForCount = 0;
         foreach (var obj in objects)
         {
             if (!byTag.TryGetValue(obj.Tag, out var tagged)) byTag[obj.Tag] = tagged = new Tagged();

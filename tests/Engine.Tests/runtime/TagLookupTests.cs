@@ -48,6 +48,8 @@ public sealed class TagLookupTests : IDisposable
         var d = game.World.Spawn("d", Vector3.Zero);
         d.Tag = "plateform";
         Assert.Equal(["c", "d"], Tagged("plateform"));
+        // The same tag in another string: the lookup goes by the characters.
+        Assert.Equal(["c", "d"], Tagged(new string("plateform".AsSpan())));
         Assert.Empty(Tagged("nothing"));
     }
 
