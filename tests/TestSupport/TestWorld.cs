@@ -13,13 +13,14 @@ namespace TwinClimb.Tests.TestSupport;
 /// <summary>
 /// A headless game for a test: the real runtime and physics over the game's content (or a
 /// fixture folder), a temporary data folder, recorded audio, a test pointer and fixed 1/60 s
-/// frames. Component exceptions fail the test. Use it only in the "Statics" collection.
+/// frames. Component exceptions fail the test (unless it asks for them to be logged, as the game
+/// does). Use it only in the "Statics" collection.
 /// </summary>
 internal sealed class TestWorld : IDisposable
 {
     public const float FrameTime = HeadlessGame.FrameTime;
 
-    private TestWorld(string contentRoot, string language, DateTime? now, SimulatedAdNetwork? ads, BotPlayer? bot)
+    private TestWorld(string contentRoot, string language, DateTime? now, SimulatedAdNetwork? ads, BotPlayer? bot, bool rethrowErrors)
     {
         Device = new TestDevice(language, now: now);
         // The process-wide state a fresh game starts without.
@@ -32,7 +33,7 @@ internal sealed class TestWorld : IDisposable
                 Keyboard = (IKeyboard?)bot ?? Pointer,
                 Bot = bot,
                 Audio = Audio,
-                RethrowErrors = true,
+                RethrowErrors = rethrowErrors,
             });
     }
 
@@ -57,9 +58,10 @@ internal sealed class TestWorld : IDisposable
 
     /// <summary>A world with nothing loaded yet, so a test can prepare the data folder first.</summary>
     /// <param name="bot">The built-in player, at the pointer instead of the test's.</param>
+    /// <param name="rethrowErrors">False: a component's exception is logged and the frame goes on, as in the game.</param>
     public static TestWorld Create(string? contentRoot = null, string language = "English", DateTime? now = null, SimulatedAdNetwork? ads = null,
-        BotPlayer? bot = null) =>
-        new(contentRoot ?? GameContent, language, now, ads, bot);
+        BotPlayer? bot = null, bool rethrowErrors = true) =>
+        new(contentRoot ?? GameContent, language, now, ads, bot, rethrowErrors);
 
     /// <summary>A world with the named scene loaded (not yet started: run a frame for that).</summary>
     public static TestWorld Load(string scene, string? contentRoot = null, string language = "English") =>

@@ -23,10 +23,14 @@ internal sealed class BodyState(Body body, SceneObject owner, BodyRole role, Rig
         (Body, Owner, Role, Rigid) = (body, owner, role, rigid);
         Kind = default;
         Colliders.Clear();
+        FollowPending = false;
     }
 
     /// <summary>The kind the body was built as, to notice when code changes it.</summary>
     public BodyKind Kind { get; set; }
+
+    /// <summary>A carrier whose object the write-back moved, to be moved after it.</summary>
+    public bool FollowPending { get; set; }
 
     /// <summary>The colliders whose fixtures sit on this body, in the order they were added.</summary>
     public List<ColliderState> Colliders { get; } = [];

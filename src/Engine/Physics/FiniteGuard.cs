@@ -20,9 +20,12 @@ internal static class FiniteGuard
 
     public static bool Size(SceneObject obj, System.Numerics.Vector2 size) => Check(obj, "size", size.X, size.Y);
 
-    private static bool Check(SceneObject obj, string what, float x, float y)
+    // The finite case, every move, small enough to be inlined; the refusal apart.
+    private static bool Check(SceneObject obj, string what, float x, float y) =>
+        (float.IsFinite(x) && float.IsFinite(y)) || Refuse(obj, what, x, y);
+
+    private static bool Refuse(SceneObject obj, string what, float x, float y)
     {
-        if (float.IsFinite(x) && float.IsFinite(y)) return true;
         bool first;
         lock (Told) first = Told.Add((what, obj.Name));
         if (first && Device.IsSet)

@@ -16,6 +16,7 @@ internal sealed class ObjectState(SceneObject obj)
         (Rigid, Static, Carrier) = (null, null, null);
         Colliders.Clear();
         RebuildPending = false;
+        Listening = false;
     }
 
     /// <summary>Set once the object's own colliders have been added.</summary>
@@ -30,4 +31,7 @@ internal sealed class ObjectState(SceneObject obj)
     public List<ColliderState> Colliders { get; } = [];
 
     public bool RebuildPending { get; set; }
+
+    /// <summary>Set once the physics hears the object's changes.</summary>
+    public bool Listening { get; set; }
 }

@@ -64,7 +64,12 @@ public sealed partial class PhysicsWorld
         collision.Collider.Handle = null;
     }
 
-    private BodyState EnsureRigid(RigidBody rigid) => bodies.RigidFor(Track(rigid.Owner), rigid);
+    private BodyState EnsureRigid(RigidBody rigid)
+    {
+        var state = Track(rigid.Owner);
+        Listen(state);
+        return bodies.RigidFor(state, rigid);
+    }
 
     private void DestroyBody(BodyState? body)
     {

@@ -10,8 +10,17 @@ public sealed partial class PhysicsWorld
 {
     private void OnSceneChanged(SceneObject obj, SceneChange change)
     {
-        if (change == SceneChange.Moved && writingBack) return;
         if (obj.PhysicsState is not ObjectState state) return;
+        if (change == SceneChange.Moved && writingBack)
+        {
+            // Moved with a rigid body above it: its carrier follows once the bodies are written back.
+            if (state.Carrier is { } carrier && !carrier.FollowPending)
+            {
+                carrier.FollowPending = true;
+                carriersToFollow++;
+            }
+            return;
+        }
         switch (change)
         {
             case SceneChange.Moved:
@@ -174,7 +183,9 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Moving bodies write their place into their objects (z kept); carriers then follow objects moved with a parent.</summary>
+    /// <summary>Moving bodies write their place into their objects (z kept); carriers then follow
+    /// the objects moved with them. A carrier never moves in a step (it has only triggers and no
+    /// speed) and follows code's moves at once, so only those moved by the write-back can be out of place.</summary>
     private void WriteBack()
     {
         writingBack = true;
@@ -193,8 +204,13 @@ public sealed partial class PhysicsWorld
         {
             writingBack = false;
         }
+        if (carriersToFollow == 0) return;
+        carriersToFollow = 0;
+        // In the order the carriers were made, as the physics library's contacts come in move order.
         foreach (var carrier in bodies.Carriers)
         {
+            if (!carrier.FollowPending) continue;
+            carrier.FollowPending = false;
             if (carrier.Body.Enabled) Teleport(carrier, carrier.Owner.Position.Flat());
         }
     }

@@ -34,6 +34,9 @@ public sealed partial class PhysicsWorld : IPhysics
     // for code moving objects.
     private bool writingBack;
 
+    // Carriers whose objects the write-back moved, flagged on their states.
+    private int carriersToFollow;
+
     public PhysicsWorld(IPhysicsListener listener)
     {
         this.listener = listener;
@@ -75,6 +78,7 @@ public sealed partial class PhysicsWorld : IPhysics
             Attach(collision);
         }
         colliderScratch.Clear();
+        if (state.Colliders.Count > 0) Listen(state);
     }
 
     /// <summary>Removes the object and its children from the physics; their pending events are dropped.</summary>
@@ -203,7 +207,16 @@ public sealed partial class PhysicsWorld : IPhysics
         state = spare.Object(obj);
         objects.Add(obj, state);
         obj.PhysicsState = state;
-        obj.Changed += onSceneChanged;
         return state;
+    }
+
+    /// <summary>From when the object has a rigid body or a collider here, the physics hears what
+    /// code changes on it. An object with neither never has anything here to change: the climbing
+    /// camera's many HUD children move with it every frame unheard.</summary>
+    private void Listen(ObjectState state)
+    {
+        if (state.Listening) return;
+        state.Listening = true;
+        state.Object.Changed += onSceneChanged;
     }
 }

@@ -15,7 +15,8 @@ internal sealed class Destruction
 
     public void Apply(World world)
     {
-        foreach (var c in components) world.RemoveComponentNow(c);
+        bool removing = components.Count > 0;
+        foreach (var c in components) world.RemoveComponentLeavingLists(c);
         components.Clear();
 
         due.Clear();
@@ -32,6 +33,8 @@ internal sealed class Destruction
                 objects.RemoveAt(i);
             }
         }
-        for (int i = due.Count - 1; i >= 0; i--) world.RemoveNow(due[i]);
+        for (int i = due.Count - 1; i >= 0; i--) world.RemoveLeavingLists(due[i]);
+        // Once for everything removed here rather than once an object.
+        if (removing || due.Count > 0) world.DropRemovedComponents();
     }
 }

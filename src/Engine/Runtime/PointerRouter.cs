@@ -14,12 +14,6 @@ internal sealed class PointerRouter
     private Collider? pressed;
     private Vector2 pressedAt;
 
-    // The release being delivered, read by one hook made once, so that a release allocates nothing.
-    private PointerRelease release;
-    private readonly Action<Component> releaseHook;
-
-    public PointerRouter() => releaseHook = c => c.OnReleased(release);
-
     public void Dispatch(World world)
     {
         if (world.Pointer.TouchCount == 0) return;
@@ -29,15 +23,15 @@ internal sealed class PointerRouter
             pressed = TopmostAt(world, touch.Position);
             if (pressed is null) return;
             pressedAt = ToWorld(world.MainCamera!, touch.Position);
-            DeliverPress(world, pressed.Owner);
+            world.DeliverTo(pressed.Owner, default(PressedHook));
         }
         else if (touch.Phase == TouchPhase.Ended && pressed is not null)
         {
             var target = pressed;
             pressed = null;
             // A camera gone since the press leaves the press's own point as the best guess.
-            release = new PointerRelease(world.MainCamera is { } camera ? ToWorld(camera, touch.Position) : pressedAt);
-            if (!target.Removed && target.Owner.IsActive) DeliverRelease(world, target.Owner);
+            var release = new PointerRelease(world.MainCamera is { } camera ? ToWorld(camera, touch.Position) : pressedAt);
+            if (!target.Removed && target.Owner.IsActive) world.DeliverTo(target.Owner, new ReleasedHook(release));
         }
     }
 
@@ -83,23 +77,5 @@ internal sealed class PointerRouter
         if (c.pointerOnly != best.pointerOnly) return !c.pointerOnly;
         if (!c.pointerOnly) return true;
         return Vector2.DistanceSquared(c.WorldCentre, point) <= Vector2.DistanceSquared(best.WorldCentre, point);
-    }
-
-    private static void DeliverPress(World world, SceneObject target)
-    {
-        foreach (var c in target.Components)
-        {
-            if (!c.Started || c.Removed) continue;
-            world.Guard(c, static c => c.OnPressed(), "OnPressed");
-        }
-    }
-
-    private void DeliverRelease(World world, SceneObject target)
-    {
-        foreach (var c in target.Components)
-        {
-            if (!c.Started || c.Removed) continue;
-            world.Guard(c, releaseHook, "OnReleased");
-        }
     }
 }

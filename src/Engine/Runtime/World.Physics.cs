@@ -8,46 +8,26 @@ internal sealed partial class World : IPhysicsListener
 {
     public void TriggerEnter(Collider a, Collider b)
     {
-        DeliverPair(a, b, static (c, other) => c.OnTriggerEnter(other), "OnTriggerEnter");
+        Deliver(a.Owner, new TriggerEnterHook(b));
+        Deliver(b.Owner, new TriggerEnterHook(a));
     }
 
     public void TriggerLeave(Collider a, Collider b)
     {
-        DeliverPair(a, b, static (c, other) => c.OnTriggerLeave(other), "OnTriggerLeave");
+        Deliver(a.Owner, new TriggerLeaveHook(b));
+        Deliver(b.Owner, new TriggerLeaveHook(a));
     }
 
     public void ContactBegin(Collider a, Collider b)
     {
-        DeliverPair(a, b, static (c, other) => c.OnContactBegin(other), "OnContactBegin");
+        Deliver(a.Owner, new ContactBeginHook(b));
+        Deliver(b.Owner, new ContactBeginHook(a));
     }
 
-    private void DeliverPair(Collider a, Collider b, Action<Component, Collider> hook, string what)
+    // The second object is asked whether it is active only after the first has heard.
+    private void Deliver<THook>(SceneObject target, THook hook)
+        where THook : struct, IComponentHook<Component>
     {
-        Deliver(a.Owner, b, hook, what);
-        Deliver(b.Owner, a, hook, what);
-    }
-
-    private void Deliver(SceneObject target, Collider other, Action<Component, Collider> hook, string what)
-    {
-        if (!target.IsActive) return;
-        var list = target.Components;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var c = list[i];
-            if (!c.Started || c.Removed) continue;
-            if (RethrowErrors)
-            {
-                hook(c, other);
-                continue;
-            }
-            try
-            {
-                hook(c, other);
-            }
-            catch (Exception e)
-            {
-                ReportError(c, e, what);
-            }
-        }
+        if (target.IsActive) DeliverTo(target, hook);
     }
 }

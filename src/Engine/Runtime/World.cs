@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using TwinClimb.Engine.Content;
 using TwinClimb.Engine.Diagnostics;
 using TwinClimb.Engine.Physics;
@@ -113,13 +114,13 @@ internal sealed partial class World : IScene, IPhysicsListener
             FixedStep(ref mark);
         }
 
-        ForEachStarted(components.Frame, static c => c.OnFrame(), "OnFrame");
+        ForEachStarted(components.Frame, default(FrameHook));
         Stats.End(FramePhase.Updates, ref mark);
         routines.Run(this);
         Stats.End(FramePhase.Routines, ref mark);
-        AdvanceAnimators();
+        ForEachStarted(components.Animators, new AnimationHook(DeltaTime));
         Stats.End(FramePhase.Animators, ref mark);
-        ForEachStarted(components.LateFrame, static c => c.OnLateFrame(), "OnLateFrame");
+        ForEachStarted(components.LateFrame, default(LateFrameHook));
         Stats.End(FramePhase.LateUpdates, ref mark);
     }
 
@@ -209,32 +210,70 @@ internal sealed partial class World : IScene, IPhysicsListener
 
     public void FindByTag(string tag, List<SceneObject> results)
     {
-        if (!ByTag().TryGetValue(tag, out var tagged)) return;
-        foreach (var obj in tagged)
+        if (TaggedAs(tag) is not { } tagged) return;
+        long now = SceneObject.ActivityChanges;
+        if (tagged.ActiveAt != now)
         {
-            if (obj.IsActive) results.Add(obj);
+            tagged.Active.Clear();
+            foreach (var obj in tagged.All)
+            {
+                if (obj.IsActive) tagged.Active.Add(obj);
+            }
+            tagged.ActiveAt = now;
         }
+        results.AddRange(CollectionsMarshal.AsSpan(tagged.Active));
     }
 
-    public ReadOnlySpan<SceneObject> Tagged(string tag) =>
-        ByTag().TryGetValue(tag, out var tagged) ? System.Runtime.InteropServices.CollectionsMarshal.AsSpan(tagged) : [];
+    public ReadOnlySpan<SceneObject> Tagged(string tag) => TaggedAs(tag) is { } tagged ? CollectionsMarshal.AsSpan(tagged.All) : [];
 
     // The objects of each tag in creation order, as a scan of every object would find them;
-    // rebuilt in one pass only after an object came, went or changed its tag (the HUD's watch
-    // looks up nine tags a frame).
-    private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
+    // rebuilt in one pass only after an object came, went or changed its tag, and the active
+    // ones among them only after something was switched, reparented or destroyed (the HUD's
+    // watch looks up nine tags a frame).
+    private sealed class TagLists
+    {
+        public List<SceneObject> All { get; } = [];
+
+        public List<SceneObject> Active { get; } = [];
+
+        public long ActiveAt { get; set; } = -1;
+    }
+
+    private readonly Dictionary<string, TagLists> byTag = new(StringComparer.Ordinal);
+
+    // The tags asked for since the last rebuild, by reference: the HUD asks for the same few tags,
+    // written in its code, every frame, and comparing references is cheaper than hashing the tag.
+    private readonly (string Tag, TagLists Found)[] askedFor = new (string, TagLists)[16];
+    private int askedForCount;
+
+    private TagLists? TaggedAs(string tag)
+    {
+        var all = ByTag();
+        for (int i = 0; i < askedForCount; i++)
+        {
+            if (ReferenceEquals(askedFor[i].Tag, tag)) return askedFor[i].Found;
+        }
+        if (!all.TryGetValue(tag, out var tagged)) return null;
+        if (askedForCount < askedFor.Length) askedFor[askedForCount++] = (tag, tagged);
+        return tagged;
+    }
     private int objectsChanged;
     private (int Objects, int Tags) byTagBuiltAt = (-1, -1);
 
-    private Dictionary<string, List<SceneObject>> ByTag()
+    private Dictionary<string, TagLists> ByTag()
     {
         var now = (objectsChanged, SceneObject.TagChanges);
         if (now == byTagBuiltAt) return byTag;
-        foreach (var list in byTag.Values) list.Clear();
+        foreach (var tagged in byTag.Values)
+        {
+            tagged.All.Clear();
+            tagged.ActiveAt = -1;
+        }
+        askedForCount = 0;
         foreach (var obj in objects)
         {
-            if (!byTag.TryGetValue(obj.Tag, out var list)) byTag[obj.Tag] = list = [];
-            list.Add(obj);
+            if (!byTag.TryGetValue(obj.Tag, out var tagged)) byTag[obj.Tag] = tagged = new TagLists();
+            tagged.All.Add(obj);
         }
         byTagBuiltAt = now;
         return byTag;
@@ -290,7 +329,7 @@ internal sealed partial class World : IScene, IPhysicsListener
         foreach (var obj in created)
         {
             var parts = obj.Components;
-            for (int i = 0; i < parts.Count; i++) Guard(parts[i], static c => c.OnCreated(), "OnCreated");
+            for (int i = 0; i < parts.Count; i++) Call(parts[i], default(CreatedHook));
         }
         foreach (var obj in created)
         {
@@ -299,93 +338,33 @@ internal sealed partial class World : IScene, IPhysicsListener
         }
     }
 
-    private void RunStarts()
-    {
-        // Components created by a start-up start in the same pass, after those already queued.
-        starts.Wake();
-        while (starts.TryTakeBatch(out var batch))
-        {
-            foreach (var c in batch)
-            {
-                if (c.Removed || c.Owner.IsDestroyed) continue;
-                if (!c.Owner.IsActive)
-                {
-                    starts.Defer(c);
-                    continue;
-                }
-                c.Started = true;
-                Guard(c, static c => c.OnStart(), "OnStart");
-            }
-        }
-        starts.RequeueDeferred();
-    }
-
     private void FixedStep(ref PhaseMark mark)
     {
-        ForEachStarted(components.FixedStep, static c => c.OnFixedStep(), "OnFixedStep");
+        ForEachStarted(components.FixedStep, default(FixedStepHook));
         Stats.End(FramePhase.FixedUpdates, ref mark);
         physics.Step(PhysicsStep, Stats, ref mark);
         physics.DispatchEvents();
         Stats.End(FramePhase.Contacts, ref mark);
     }
 
-    /// <summary>Animators created while they advance wait for the next frame.</summary>
-    private void AdvanceAnimators()
-    {
-        var animators = components.Animators;
-        int count = animators.Count;
-        for (int i = 0; i < count && i < animators.Count; i++)
-        {
-            var a = animators[i];
-            if (a.Started && !a.Removed && a.Owner.IsActive) Guard(a, static c => ((Animator)c).Advance(c.Scene.DeltaTime), "animation");
-        }
-    }
-
-    /// <summary>Calls a hook on every started component of an active object on the hook's list,
-    /// including those created during the pass only from the next pass on.</summary>
-    private void ForEachStarted(List<Component> list, Action<Component> hook, string what)
-    {
-        int count = list.Count;
-        for (int i = 0; i < count && i < list.Count; i++)
-        {
-            var c = list[i];
-            if (c.Started && !c.Removed && c.Owner.IsActive) Guard(c, hook, what);
-        }
-    }
-
-    internal void Guard(Component c, Action<Component> hook, string what)
-    {
-        if (RethrowErrors)
-        {
-            hook(c);
-            return;
-        }
-        try
-        {
-            hook(c);
-        }
-        catch (Exception e)
-        {
-            ReportError(c, e, what);
-        }
-    }
-
-    /// <summary>Logs an exception thrown by a component; the frame goes on with the next one.</summary>
-    internal void ReportError(Component c, Exception e, string what)
-    {
-        if (RethrowErrors) throw new InvalidOperationException($"{c.GetType().Name}.{what} failed", e);
-        ErrorCount++;
-        Device.Current.Log.Line($"error in {c.GetType().Name}.{what} on \"{c.Owner.Name}\": {e}");
-    }
-
     /// <summary>Removes an object and its children from the scene at once.</summary>
     internal void RemoveNow(SceneObject obj)
     {
+        RemoveLeavingLists(obj);
+        components.DropRemoved();
+    }
+
+    /// <summary>Removes an object and its children from the scene, but leaves their components on the
+    /// runtime's lists, marked removed, until <see cref="DropRemovedComponents"/>: the end of a frame
+    /// that removes several objects walks the lists once.</summary>
+    internal void RemoveLeavingLists(SceneObject obj)
+    {
         if (obj.IsDestroyed) return;
         RemoveTree(obj);
-        components.DropRemoved();
         pool.Destroyed(obj);
     }
+
+    internal void DropRemovedComponents() => components.DropRemoved();
 
     private void RemoveTree(SceneObject obj)
     {
@@ -413,11 +392,12 @@ internal sealed partial class World : IScene, IPhysicsListener
         obj.SetParent(null);
     }
 
-    internal void RemoveComponentNow(Component c)
+    /// <summary>Takes a component off its object; like <see cref="RemoveLeavingLists"/>, it stays on the
+    /// runtime's lists, marked removed, until <see cref="DropRemovedComponents"/>.</summary>
+    internal void RemoveComponentLeavingLists(Component c)
     {
         if (c.Removed) return;
         c.Removed = true;
         c.Owner.RemoveComponent(c);
-        components.DropRemoved();
     }
 }

@@ -61,8 +61,22 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components themselves, for the runtime's hook passes (no interface call per item).</summary>
+    internal List<Component> ComponentList => components;
+
     /// <summary>Set when the object has been removed from its scene.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            if (isDestroyed == value) return;
+            isDestroyed = value;
+            ActivityChanged();
+        }
+    }
+
+    private bool isDestroyed;
 
     /// <summary>The object's own active flag.</summary>
     public bool ActiveSelf => activeSelf;
@@ -72,20 +86,41 @@ public sealed class SceneObject
     {
         get
         {
-            // A loop rather than a call per parent: the frame asks this of every component it runs.
+            // The frame, the lookups and the HUD ask this of every object they look at, many times a
+            // frame, and the answer changes only when something is switched, reparented or destroyed.
+            long now = Volatile.Read(ref activityChanges);
+            if (activeKnownAt == now) return activeKnown;
+            bool active = true;
             for (var o = this; o is not null; o = o.Parent)
             {
-                if (!o.activeSelf || o.IsDestroyed) return false;
+                if (!o.activeSelf || o.isDestroyed)
+                {
+                    active = false;
+                    break;
+                }
             }
-            return true;
+            activeKnown = active;
+            activeKnownAt = now;
+            return active;
         }
     }
+
+    private bool activeKnown;
+    private long activeKnownAt = -1;
+    private static long activityChanges;
+
+    /// <summary>Counts the changes in this process that may change whether some object is active
+    /// (switched, reparented, destroyed or made again), so that the answers kept are asked again only after one.</summary>
+    internal static long ActivityChanges => Volatile.Read(ref activityChanges);
+
+    private static void ActivityChanged() => Interlocked.Increment(ref activityChanges);
 
     /// <summary>An inactive object is not drawn and gets no callbacks; neither do its children.</summary>
     public void SetActive(bool active)
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        ActivityChanged();
         if (active) Interlocked.Increment(ref activations);
         Notify(SceneChange.Activation);
     }
@@ -237,13 +272,42 @@ public sealed class SceneObject
     {
         var world = Position;
         Interlocked.Increment(ref hierarchyChanges);
+        CountListenersAbove(-listenersInTree);
         Parent?.children.Remove(this);
         Parent = parent;
+        ActivityChanged();
         parent?.children.Add(this);
+        CountListenersAbove(listenersInTree);
         Position = world;
     }
 
-    internal Action<SceneObject, SceneChange>? Changed;
+    /// <summary>What the runtime's mirrors (the physics) hear of this object's changes.</summary>
+    internal Action<SceneObject, SceneChange>? Changed
+    {
+        get => changed;
+        set
+        {
+            bool had = changed is not null;
+            changed = value;
+            if (had == value is not null) return;
+            int delta = had ? -1 : 1;
+            listenersInTree += delta;
+            CountListenersAbove(delta);
+        }
+    }
+
+    private Action<SceneObject, SceneChange>? changed;
+
+    // The objects of this one's tree, itself included, that something hears, so that a change goes
+    // down only the branches where it is heard (a moving camera carries many HUD children that
+    // nothing hears).
+    private int listenersInTree;
+
+    private void CountListenersAbove(int delta)
+    {
+        if (delta == 0) return;
+        for (var o = Parent; o is not null; o = o.Parent) o.listenersInTree += delta;
+    }
 
     /// <summary>What the runtime keeps to make this object (a template's root) again once destroyed.</summary>
     internal object? Reuse { get; set; }
@@ -252,7 +316,7 @@ public sealed class SceneObject
     /// is, with the components it has; its parent, children and place are set again after.</summary>
     internal void Renew(string name)
     {
-        if (!IsDestroyed || Parent is not null || children.Count > 0 || Changed is not null || PhysicsState is not null)
+        if (!IsDestroyed || Parent is not null || children.Count > 0 || changed is not null || PhysicsState is not null)
         {
             throw new InvalidOperationException($"{Name} is still in a scene.");
         }
@@ -272,11 +336,14 @@ public sealed class SceneObject
 
     private void Notify(SceneChange change)
     {
-        Changed?.Invoke(this, change);
+        changed?.Invoke(this, change);
         // A child keeps its own scale and layer.
         if (change is not (SceneChange.Resized or SceneChange.Layer))
         {
-            foreach (var child in children) child.Notify(change);
+            foreach (var child in children)
+            {
+                if (child.listenersInTree > 0) child.Notify(change);
+            }
         }
     }
 

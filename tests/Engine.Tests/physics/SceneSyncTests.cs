@@ -103,6 +103,32 @@ public sealed class SceneSyncTests
     }
 
     [Fact]
+    public void A_collider_below_objects_with_nothing_in_the_physics_moves_with_the_tree_it_is_in_now()
+    {
+        var rig = new PhysicsRig();
+        var camera = rig.Add("Camera", 0f, 0f);
+        var hud = rig.Add("Hud", 0f, 0f);
+        var other = rig.Add("Other", 0f, 0f);
+        var otherHud = rig.Add("Other HUD", 0f, 0f);
+        var edge = rig.Make("Edge", 0f, 0f, PhysicsRig.Box(0.5f, 0.5f));
+        hud.SetParent(camera);
+        otherHud.SetParent(other);
+        edge.SetParent(hud);
+        rig.World.Add(edge);
+
+        camera.Position = new Vector3(0f, 4f, 0f);
+        Assert.Equal("Edge", rig.World.OverlapPoint(new Vector2(0f, 4f))?.Owner.Name);
+
+        // Moved to another tree: the camera's moves no longer reach it, the other's do.
+        edge.SetParent(otherHud);
+        camera.Position = new Vector3(0f, 8f, 0f);
+        Assert.Equal("Edge", rig.World.OverlapPoint(new Vector2(0f, 4f))?.Owner.Name);
+        other.Position = new Vector3(3f, 0f, 0f);
+        Assert.Equal("Edge", rig.World.OverlapPoint(new Vector2(3f, 4f))?.Owner.Name);
+        Assert.Null(rig.World.OverlapPoint(new Vector2(0f, 4f)));
+    }
+
+    [Fact]
     public void Code_moves_bodies_and_the_step_moves_objects_keeping_their_depth()
     {
         var rig = new PhysicsRig();

@@ -158,6 +158,12 @@ public sealed class FrameLoopTests : IDisposable
         var probes = new List<Probe>();
         game.World.FindComponents(probes);
         Assert.Equal([first.GetComponent<Probe>()!], probes);
+
+        // A class already placed on the lists of the types looked up goes on a type's list looked up since too.
+        var third = game.World.Spawn("third", Vector3.Zero, new Probe("third", journal));
+        found.Clear();
+        game.World.FindComponents(found);
+        Assert.Equal(["first", "third"], found.OfType<Probe>().Select(p => p.Owner.Name));
     }
 
     [Fact]
