@@ -30,7 +30,8 @@ public sealed partial class Controller
     /// <summary>Stores the tier just reached, so the next run starts there.</summary>
     public void saveCheckPoint()
     {
-        playerData = ProgressRebuild.Checkpoint(playerData, CurrentRun());
+        if (playerData is null) playerData = ProgressRebuild.Checkpoint(null, CurrentRun());
+        else ProgressRebuild.CheckpointInPlace(playerData, CurrentRun());
         foodsBanked = nbFoods;
         SaveSystem.savePlayerData(playerData);
     }

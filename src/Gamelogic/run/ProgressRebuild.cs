@@ -24,6 +24,23 @@ public static class ProgressRebuild
             ? FromRunAlone(run)
             : WithRun(stored, run, run.WidthMin, run.WidthMax, run.LevelPool, run.PalierScore);
 
+    /// <summary>
+    /// <see cref="Checkpoint"/> written into the run's own record instead of a new one, for the
+    /// save point in the middle of play: the run's record is its own copy (loaded when the run
+    /// began), so nothing else sees it change, and a tier reached makes nothing new.
+    /// </summary>
+    public static void CheckpointInPlace(PlayerData stored, RunState run)
+    {
+        stored.nbFood += run.NbFoods;
+        stored.bestScore = Math.Max(stored.bestScore, run.Score);
+        stored.widthLastMin = run.WidthMin;
+        stored.widthLastMax = run.WidthMax;
+        stored.levelPool = run.LevelPool;
+        stored.palierScore = run.PalierScore;
+        // As every rebuilt record: the tutorial is done.
+        stored.tuto = false;
+    }
+
     // The stored record with the run's foods added, the better score, and the tier given.
     private static PlayerData WithRun(PlayerData stored, RunState run, float widthMin, float widthMax, int levelPool, int palierScore) =>
         new(

@@ -35,6 +35,20 @@ public sealed class ProgressRebuildTests
         Assert.Equal(new PlayerData(47, 500, 1, 2, 3, 0.9f, 0.95f, 3, 4500, false), r);
     }
 
+    [Theory]
+    [InlineData(7, 100, true, false)]
+    [InlineData(0, 900, false, true)]
+    [InlineData(3, 500, true, true)]
+    public void A_checkpoint_written_into_the_runs_own_record_leaves_it_equal_to_the_rebuilt_one(int foods, int score, bool tutorial, bool shopIntroduction)
+    {
+        var stored = new PlayerData(40, 500, 1, 2, 3, 1.1f, 1.15f, 2, 3250, shopIntroduction) { tuto = tutorial };
+        var rebuilt = ProgressRebuild.Checkpoint(stored, Run(foods, score));
+
+        ProgressRebuild.CheckpointInPlace(stored, Run(foods, score));
+
+        Assert.Equal(rebuilt, stored);
+    }
+
     [Fact]
     public void Without_a_stored_record_both_rebuild_from_the_run_alone()
     {
