@@ -34,21 +34,34 @@ public sealed class SaveWriteTests : IDisposable
         // The process's first saves run code for the first time.
         for (int i = 0; i < 3; i++) SaveSystem.savePlayerData(Older);
 
-        device.UseDataPath(device.PathOf("fresh"));
-        SaveSystem.savePlayerData(Older);
-        var allocated = new long[3];
-        for (int i = 0; i < allocated.Length; i++)
+        // Up to three times, each in a fresh folder: the runtime itself may allocate on the thread
+        // now and then (see SteadyAllocation), where a save that allocates does so every time.
+        long[] allocated = [];
+        for (int attempt = 0; attempt < 3; attempt++)
         {
-            // A new record each time: the backup goes from missing to a good one, then rotates.
-            var record = new PlayerData(20 + i, 1000 * i, i, 0, 1, 1.1f, 1.2f, i, 2000, false);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            SaveSystem.savePlayerData(record);
-            allocated[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            allocated = SavesInAFreshFolder($"fresh{attempt}");
+            if (Array.TrueForAll(allocated, bytes => bytes == 0)) break;
         }
 
         Assert.Equal([0, 0, 0], allocated);
         Assert.Equal(PlayerDataFormat.Write(new PlayerData(22, 2000, 2, 0, 1, 1.1f, 1.2f, 2, 2000, false)),
             File.ReadAllBytes(SaveSystem.SavePath));
+    }
+
+    // A folder's first save, then three more measured: the backup goes from missing to a good one, then rotates.
+    private long[] SavesInAFreshFolder(string folder)
+    {
+        device.UseDataPath(device.PathOf(folder));
+        SaveSystem.savePlayerData(Older);
+        var allocated = new long[3];
+        for (int i = 0; i < allocated.Length; i++)
+        {
+            var record = new PlayerData(20 + i, 1000 * i, i, 0, 1, 1.1f, 1.2f, i, 2000, false);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            SaveSystem.savePlayerData(record);
+            allocated[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return allocated;
     }
 
     public static TheoryData<string, PlayerData> Records => new()
