@@ -43,6 +43,13 @@ public sealed class PlayerData : IEquatable<PlayerData>
         this.tutoMarket = tutoMarket;
     }
 
+    /// <summary>A record of its own with the same eleven values.</summary>
+    public PlayerData Copy() =>
+        new(nbFood, bestScore, nbSmart, nbAttack, nbInvincible, widthLastMin, widthLastMax, levelPool, palierScore, tutoMarket)
+        {
+            tuto = tuto,
+        };
+
     /// <summary>The record of a first launch: nothing owned, tier 0, both tutorials still to show.</summary>
     public static PlayerData Fresh() => new(0, 0, 0, 0, 0, FreshWidthMin, FreshWidthMax, 0, FreshPalierScore, true) { tuto = true };
 

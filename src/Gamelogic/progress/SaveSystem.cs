@@ -88,7 +88,7 @@ public static class SaveSystem
         ArgumentNullException.ThrowIfNull(playerData);
         if (hold == WriteHold.ForGood)
         {
-            memory = Copy(playerData);
+            memory = playerData.Copy();
             return;
         }
 
@@ -99,7 +99,7 @@ public static class SaveSystem
         if (current.Status == SaveFileStatus.Unreadable)
         {
             if (hold == WriteHold.None) HoldWrites(path, current, playerData);
-            memory = Copy(playerData);
+            memory = playerData.Copy();
             return;
         }
         if (hold == WriteHold.UntilReadable)
@@ -134,23 +134,23 @@ public static class SaveSystem
     /// </summary>
     public static PlayerData loadPlayerData()
     {
-        if (hold == WriteHold.ForGood) return Copy(memory ??= ReadWithoutWriting());
+        if (hold == WriteHold.ForGood) return (memory ??= ReadWithoutWriting()).Copy();
 
         var files = Folder;
         string path = files.Save.Text;
         var current = SaveFileReader.Read(files.Save);
         if (hold == WriteHold.UntilReadable)
         {
-            if (current.Status == SaveFileStatus.Unreadable) return Copy(memory!);
-            return Copy(Resume(path, current));
+            if (current.Status == SaveFileStatus.Unreadable) return memory!.Copy();
+            return Resume(path, current).Copy();
         }
 
         return current.Status switch
         {
             // The kept record is the folder's: the caller gets one of its own.
-            SaveFileStatus.Good => Copy(current.Record!),
+            SaveFileStatus.Good => current.Record!.Copy(),
             SaveFileStatus.Missing => RestoreOrStartAfresh(path),
-            SaveFileStatus.Unreadable => Copy(HoldWrites(path, current, null)),
+            SaveFileStatus.Unreadable => HoldWrites(path, current, null).Copy(),
             _ => Recover(path, current),
         };
     }
@@ -277,12 +277,6 @@ public static class SaveSystem
         SaveFileStatus.Unreadable => SaveProblemKind.Unreadable,
         _ => SaveProblemKind.Damaged,
     };
-
-    private static PlayerData Copy(PlayerData r) =>
-        new(r.nbFood, r.bestScore, r.nbSmart, r.nbAttack, r.nbInvincible, r.widthLastMin, r.widthLastMax, r.levelPool, r.palierScore, r.tutoMarket)
-        {
-            tuto = r.tuto,
-        };
 
     private static void Report(SaveProblem problem)
     {

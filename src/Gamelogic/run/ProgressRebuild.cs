@@ -13,16 +13,22 @@ public static class ProgressRebuild
     public readonly record struct RunState(int NbFoods, int Score, float WidthMin, float WidthMax, int LevelPool, int PalierScore);
 
     /// <summary>The end of a run (and the end of the tutorial): the tier stays as stored.</summary>
-    public static PlayerData EndOfRun(PlayerData? stored, RunState run) =>
-        stored is null
-            ? FromRunAlone(run)
-            : WithRun(stored, run, stored.widthLastMin, stored.widthLastMax, stored.levelPool, stored.palierScore);
+    public static PlayerData EndOfRun(PlayerData? stored, RunState run)
+    {
+        if (stored is null) return FromRunAlone(run);
+        var rebuilt = stored.Copy();
+        AddRun(rebuilt, run);
+        return rebuilt;
+    }
 
     /// <summary>A tier advance: the run's tier, threshold and the generator's narrowed widths.</summary>
-    public static PlayerData Checkpoint(PlayerData? stored, RunState run) =>
-        stored is null
-            ? FromRunAlone(run)
-            : WithRun(stored, run, run.WidthMin, run.WidthMax, run.LevelPool, run.PalierScore);
+    public static PlayerData Checkpoint(PlayerData? stored, RunState run)
+    {
+        if (stored is null) return FromRunAlone(run);
+        var rebuilt = stored.Copy();
+        CheckpointInPlace(rebuilt, run);
+        return rebuilt;
+    }
 
     /// <summary>
     /// <see cref="Checkpoint"/> written into the run's own record instead of a new one, for the
@@ -31,29 +37,21 @@ public static class ProgressRebuild
     /// </summary>
     public static void CheckpointInPlace(PlayerData stored, RunState run)
     {
-        stored.nbFood += run.NbFoods;
-        stored.bestScore = Math.Max(stored.bestScore, run.Score);
+        AddRun(stored, run);
         stored.widthLastMin = run.WidthMin;
         stored.widthLastMax = run.WidthMax;
         stored.levelPool = run.LevelPool;
         stored.palierScore = run.PalierScore;
-        // As every rebuilt record: the tutorial is done.
-        stored.tuto = false;
     }
 
-    // The stored record with the run's foods added, the better score, and the tier given.
-    private static PlayerData WithRun(PlayerData stored, RunState run, float widthMin, float widthMax, int levelPool, int palierScore) =>
-        new(
-            stored.nbFood + run.NbFoods,
-            Math.Max(stored.bestScore, run.Score),
-            stored.nbSmart,
-            stored.nbAttack,
-            stored.nbInvincible,
-            widthMin,
-            widthMax,
-            levelPool,
-            palierScore,
-            stored.tutoMarket);
+    // What every save point adds: the run's foods and the better score; and as every rebuilt
+    // record, the tutorial done.
+    private static void AddRun(PlayerData record, RunState run)
+    {
+        record.nbFood += run.NbFoods;
+        record.bestScore = Math.Max(record.bestScore, run.Score);
+        record.tuto = false;
+    }
 
     private static PlayerData FromRunAlone(RunState run) =>
         new(run.NbFoods, run.Score, 0, 0, 0, run.WidthMin, run.WidthMax, run.LevelPool, run.PalierScore, true);
