@@ -88,13 +88,9 @@ public sealed class ControllerEnnemie1 : Component
     // reused shooter: a shooter made again starts firing without making anything new.
     [KeptOnRenew] private Volley? volley;
 
-    private sealed class Volley(ControllerEnnemie1 shooter) : IEnumerator<Wait>
+    private sealed class Volley(ControllerEnnemie1 shooter) : RoutineSteps
     {
-        public Wait Current { get; private set; }
-
-        object System.Collections.IEnumerator.Current => Current;
-
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             bool fast = shooter.Owner.Tag == "ennemie3";
             float period = fast ? 1.5f : 2f;
@@ -102,14 +98,6 @@ public sealed class ControllerEnnemie1 : Component
             if (!shooter.Dead) shooter.Fire(speed);
             Current = Wait.For(period);
             return true;
-        }
-
-        public void Reset()
-        {
-        }
-
-        public void Dispose()
-        {
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using TwinClimb.Platform;
 
 namespace TwinClimb.Run;
@@ -21,17 +20,14 @@ public sealed partial class Controller
     /// its key on the first step, then six toggles 0.1 s apart (none while the catch power-up
     /// runs), then it is over and waits for the next blink.
     /// </summary>
-    private sealed class Blink(Controller controller) : IEnumerator<Wait>
+    private sealed class Blink(Controller controller) : RoutineSteps
     {
         private const int NotBegun = -1;
+        private const int Over = -2;
 
         private string? key;
         private Runner? runner;
         private int toggles = NotBegun;
-
-        public Wait Current { get; private set; }
-
-        object IEnumerator.Current => Current;
 
         public void Begin(string? runnerKey)
         {
@@ -40,7 +36,7 @@ public sealed partial class Controller
             toggles = NotBegun;
         }
 
-        public bool MoveNext()
+        public override bool MoveNext()
         {
             if (toggles == NotBegun)
             {
@@ -49,21 +45,15 @@ public sealed partial class Controller
             }
             if (toggles == BlinkToggles)
             {
-                toggles = NotBegun - 1; // over: later calls find nothing more to do
+                toggles = Over;
                 controller.idleBlinks.Push(this);
                 return false;
             }
-            if (toggles < 0) return false;
+            if (toggles == Over) return false;
             if (runner is { } r && !controller.invincible) Toggle(controller.ObjectOf(r));
             toggles++;
             Current = Wait.For(BlinkStep);
             return true;
-        }
-
-        public void Reset() => throw new NotSupportedException();
-
-        public void Dispose()
-        {
         }
     }
 }
